@@ -1,0 +1,11 @@
+namespace Pellowick.Engine;
+
+/// <summary>The current world's random source, for game code.</summary>
+public static class Rand
+{
+    public static int Range(int min, int maxExclusive) => World.Current.Random.Range(min, maxExclusive);
+
+    public static float Range(float min, float max) => World.Current.Random.Range(min, max);
+
+    public static float Value => World.Current.Random.Value;
+}

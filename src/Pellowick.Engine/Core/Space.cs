@@ -1,0 +1,7 @@
+namespace Pellowick.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}

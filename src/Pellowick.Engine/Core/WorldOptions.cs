@@ -1,0 +1,15 @@
+namespace Pellowick.Engine;
+
+/// <summary>How a world is made: where its data lives, its random seed, its scenes and how loud its log is.</summary>
+public sealed record WorldOptions
+{
+    /// <summary>The data folder for the settings store and log; null keeps everything in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = 12345;
+
+    public BuildList? BuildList { get; init; }
+
+    /// <summary>Log lines at or above this level are also written to the console.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.None;
+}

@@ -1,0 +1,10 @@
+namespace Pellowick.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+    None,
+}

@@ -1,0 +1,29 @@
+namespace Pellowick.Engine;
+
+/// <summary>Where the game keeps its settings store and log.</summary>
+public static class DataFolder
+{
+    /// <summary>The given folder, else <c>$XDG_DATA_HOME/pellowick</c>, else <c>~/.local/share/pellowick</c>.</summary>
+    public static string Resolve(string? overrideFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(overrideFolder))
+        {
+            return Path.GetFullPath(overrideFolder);
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "pellowick");
+        }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "pellowick");
+    }
+
+    /// <summary>A fresh folder under the system's temporary folder, for tests and throw-away runs.</summary>
+    public static string CreateTemporary()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "pellowick-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(path);
+        return path;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pellowick.Engine.Tests;
+
+public sealed class SmokeTests
+{
+    [Fact]
+    public void Runs() => Assert.True(true);
+}
