@@ -1,0 +1,9 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>The game's scenes, in build-list order.</summary>
+public static class GameScenes
+{
+    public static BuildList Create() => new BuildList().Add(0, "Loading", _ => { });
+}

@@ -1,0 +1,25 @@
+using Pellowick.Engine;
+
+namespace Pellowick;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public float? AdsFill { get; init; }
+
+    public bool AdsOffline { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.None;
+}

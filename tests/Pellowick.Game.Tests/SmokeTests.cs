@@ -1,0 +1,7 @@
+namespace Pellowick.Game.Tests;
+
+public sealed class SmokeTests
+{
+    [Fact]
+    public void GameScenesCanBeListed() => Assert.NotNull(GameScenes.Create());
+}
