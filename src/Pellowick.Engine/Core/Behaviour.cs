@@ -8,6 +8,8 @@ namespace Pellowick.Engine;
 public abstract class Behaviour : EngineObject
 {
     private bool _enabled = true;
+    private bool _started;
+    private bool _liveEnabled;
 
     public GameObject GameObject { get; private set; } = null!;
 
@@ -40,10 +42,29 @@ public abstract class Behaviour : EngineObject
 
     internal bool Awoken { get; set; }
 
-    internal bool Started { get; set; }
+    internal bool Started
+    {
+        get => _started;
+        set
+        {
+            _started = value;
+            Runs = _started && _liveEnabled;
+        }
+    }
 
     /// <summary>Whether OnEnable has run without a matching OnDisable.</summary>
-    internal bool LiveEnabled { get; set; }
+    internal bool LiveEnabled
+    {
+        get => _liveEnabled;
+        set
+        {
+            _liveEnabled = value;
+            Runs = _started && _liveEnabled;
+        }
+    }
+
+    /// <summary>Started and live: the one flag the frame loop reads.</summary>
+    internal bool Runs;
 
     internal HookSet Hooks { get; private set; }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pellowick.Engine;
 
 /// <summary>
@@ -162,33 +164,47 @@ internal sealed class Lifecycle
 
     public void RunUpdates(HookSet hook)
     {
-        var list = _world.Objects.ListFor(hook);
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        switch (hook)
         {
-            var b = list[i];
-            if (!b.Started || !b.LiveEnabled)
-            {
-                continue;
-            }
+            case HookSet.Update:
+                Run<UpdateCall>(_world.Objects.Updates);
+                break;
+            case HookSet.FixedUpdate:
+                Run<FixedUpdateCall>(_world.Objects.FixedUpdates);
+                break;
+            default:
+                Run<LateUpdateCall>(_world.Objects.LateUpdates);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The hot loop of the frame. The try block sits outside the loop so that a throwing component costs nothing
+    /// until it throws; then the loop resumes after it. Components added during the loop wait for their Start.
+    /// </summary>
+    private void Run<THook>(List<Behaviour> list)
+        where THook : struct, IHookCall
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var i = 0;
+        while (i < items.Length)
+        {
             try
             {
-                switch (hook)
+                for (; i < items.Length; i++)
                 {
-                    case HookSet.Update:
-                        b.Update();
-                        break;
-                    case HookSet.FixedUpdate:
-                        b.FixedUpdate();
-                        break;
-                    default:
-                        b.LateUpdate();
-                        break;
+                    var b = items[i];
+                    if (b.Runs)
+                    {
+                        THook.Call(b);
+                    }
                 }
             }
             catch (Exception e)
             {
-                _world.Log.Exception(e, $"{b.GetType().Name}.{hook} on '{b.GameObject.Name}'");
+                var b = items[i];
+                _world.Log.Exception(e, $"{b.GetType().Name}.{THook.Name} on '{b.GameObject.Name}'");
+                i++;
             }
         }
     }

@@ -66,6 +66,10 @@ public sealed class SceneDirector
 
     internal void ApplyPendingLoads()
     {
+        if (_requested.Count == 0 && _background.Count == 0)
+        {
+            return;
+        }
         var requested = _requested;
         _requested = [];
         foreach (var entry in requested)
