@@ -26,6 +26,7 @@ public sealed class World : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneDirector(this, options.BuildList ?? new BuildList());
         Copies = new CopyMaker(this);
+        MainLoop = new MainLoopQueue(Log);
         Instances = new InstanceCache(this);
         Store = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
         MakeCurrent();
@@ -49,6 +50,9 @@ public sealed class World : IDisposable
     public SceneDirector Scenes { get; }
 
     public InstanceCache Instances { get; }
+
+    /// <summary>Where background threads post work for the main loop.</summary>
+    public MainLoopQueue MainLoop { get; }
 
     /// <summary>Set by a host when the player asks to quit (a button, the window's close box).</summary>
     public bool QuitRequested { get; private set; }
@@ -105,6 +109,7 @@ public sealed class World : IDisposable
         }
         Clock.DropFixedBacklog();
 
+        MainLoop.Drain();
         foreach (var s in _systems)
         {
             s.BeforeUpdate();
