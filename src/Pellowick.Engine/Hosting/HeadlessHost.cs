@@ -68,6 +68,25 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames, with a short real pause between them, until the condition holds or <paramref name="timeout"/> of
+    /// wall-clock time has passed: for waiting on work done by background threads.
+    /// </summary>
+    public bool PumpUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            World.Frame(FrameTime);
+            if (condition())
+            {
+                return true;
+            }
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     public void Dispose()
     {
         World.Quit();

@@ -1,0 +1,9 @@
+namespace Pellowick.Game;
+
+public enum AnalyticsSessionState
+{
+    Started,
+    Paused,
+    Resumed,
+    Stopped,
+}

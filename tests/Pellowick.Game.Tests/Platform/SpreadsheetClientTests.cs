@@ -1,0 +1,81 @@
+using System.Net;
+using System.Net.Sockets;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+public sealed class SpreadsheetClientTests
+{
+    [Fact]
+    public void UpdatesMakeOneRowPerDeviceAndOnlyCreateWhenAsked()
+    {
+        using var host = HeadlessHost.Temporary();
+        var client = SpreadsheetClient.Of(host.World);
+        var answers = new List<SpreadsheetResponse>();
+        client.Response += answers.Add;
+
+        client.UpdateObjects("KVL38", "name", "dev1", """{"name":"dev1","Session":1}""", create: false, runtime: true);
+        client.UpdateObjects("KVL38", "name", "dev1", """{"name":"dev1","Session":1}""", create: true, runtime: true);
+        client.UpdateObjects("KVL38", "name", "dev1", """{"name":"dev1","Session":2}""", create: true, runtime: true);
+        client.UpdateObjects("KVL38", "name", "dev2", """{"name":"dev2","Session":5}""", create: true, runtime: true);
+        client.GetTable("KVL38", runtime: true);
+        Assert.True(host.PumpUntil(() => answers.Count == 5, TimeSpan.FromSeconds(10)));
+
+        var table = answers[^1].Rows;
+        Assert.Equal(2, table.Count);
+        Assert.Equal("2", table.Single(r => r["name"] == "dev1")["Session"]);
+        Assert.Equal(["name", "Session"], ((LocalSpreadsheetTransport)client.Transport).Headers("KVL38"));
+    }
+
+    [Fact]
+    public async Task AServiceThatNeverAnswersHoldsUpNoFrameAndChangesNothing()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var accepted = silent.AcceptTcpClientAsync(cancel).AsTask();
+        var address = new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/sheets");
+        using var host = HeadlessHost.Temporary();
+        var transport = new HttpSpreadsheetTransport(address, "sheet", "secret-value", TimeSpan.FromSeconds(30));
+        var client = host.World.AddSystem(new SpreadsheetClient(transport));
+        var answered = false;
+        client.Response += _ => answered = true;
+        Settings.SetInt("PlayerCoins", 800);
+
+        for (var i = 0; i < 40; i++)
+        {
+            client.UpdateObjects("KVL38", "name", "dev", """{"name":"dev"}""", create: true, runtime: true);
+        }
+        using var connection = await accepted.WaitAsync(TimeSpan.FromSeconds(10), cancel);
+        host.RunFrames(120);
+
+        Assert.Equal(120, host.World.Clock.FrameCount);
+        Assert.False(answered);
+        Assert.Equal(800, Settings.GetInt("PlayerCoins"));
+        Assert.DoesNotContain(host.World.Log.Recent, l => l.Text.Contains("secret-value", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AGarbledAnswerIsLoggedNotRaised()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var serve = Task.Run(async () =>
+        {
+            using var socket = await server.AcceptTcpClientAsync(cancel);
+            var stream = socket.GetStream();
+            var buffer = new byte[4096];
+            _ = await stream.ReadAsync(buffer, cancel);
+            var reply = "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 9\r\nConnection: close\r\n\r\n{not json"u8.ToArray();
+            await stream.WriteAsync(reply, cancel);
+        }, cancel);
+        var address = new Uri($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/");
+        using var host = HeadlessHost.Temporary();
+        var client = host.World.AddSystem(new SpreadsheetClient(new HttpSpreadsheetTransport(address, null, null, TimeSpan.FromSeconds(5))));
+        client.GetAllTables(runtime: true);
+
+        Assert.True(host.PumpUntil(() => host.World.Log.Contains("Telemetry failed"), TimeSpan.FromSeconds(10)));
+        await serve.WaitAsync(TimeSpan.FromSeconds(5), cancel);
+    }
+}
