@@ -5,6 +5,9 @@ public static class Settings
 {
     private static SettingsStore Store => World.Current.Store;
 
+    /// <summary>Why the saved settings could not be used this run, for a screen to show; null when all is well.</summary>
+    public static string? Problem => Store.Problem;
+
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);

@@ -1,0 +1,348 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Pellowick.Engine;
+
+/// <summary>
+/// The settings store's SQLite file: one table of (key, type, value), a WAL journal, and a lock file that keeps a
+/// second copy of the game out of the same data folder.
+/// </summary>
+internal sealed class SettingsFile : IDisposable
+{
+    public const string FileName = "settings.db";
+    public const string LockFileName = "settings.db.lock";
+    private const string IntType = "int";
+    private const string FloatType = "float";
+    private const string StringType = "string";
+
+    private readonly SqliteConnection _connection;
+    private readonly FileStream _lock;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _upsertKey;
+    private readonly SqliteParameter _upsertType;
+    private readonly SqliteParameter _upsertValue;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteParameter _deleteKey;
+    private readonly SqliteCommand _deleteAll;
+
+    private SettingsFile(string path, SqliteConnection connection, FileStream lockFile)
+    {
+        FilePath = path;
+        _connection = connection;
+        _lock = lockFile;
+        _upsert = Command(
+            "INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value");
+        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Text);
+        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _delete = Command("DELETE FROM settings WHERE key = $key");
+        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteAll = Command("DELETE FROM settings");
+    }
+
+    public string FilePath { get; }
+
+    internal SqliteConnection Connection => _connection;
+
+    /// <summary>
+    /// Opens the file in <paramref name="dataFolder"/> and loads its values, or returns null (with the reason in
+    /// <paramref name="problem"/>) when the store has to live in memory for this run.
+    /// </summary>
+    public static SettingsFile? Open(string dataFolder, Log log, Dictionary<string, SettingValue> values, out string? problem)
+    {
+        problem = null;
+        var path = Path.Combine(dataFolder, FileName);
+        var lockFile = TakeLock(dataFolder, log, ref problem);
+        if (lockFile is null)
+        {
+            return null;
+        }
+        SqliteConnection? connection = null;
+        var loaded = false;
+        try
+        {
+            connection = Connect(path);
+            var unreadable = Load(connection, log, values);
+            if (unreadable is not null)
+            {
+                connection.Dispose();
+                connection = null;
+                values.Clear();
+                if (MoveAside(path, unreadable, log, ref problem) is null)
+                {
+                    lockFile.Dispose();
+                    return null;
+                }
+                connection = Connect(path);
+            }
+            loaded = true;
+            Prepare(connection);
+            return new SettingsFile(path, connection, lockFile);
+        }
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            lockFile.Dispose();
+            if (!loaded)
+            {
+                values.Clear();
+            }
+            var start = loaded ? "This run starts from the saved settings" : "This run starts from default settings";
+            problem = e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED
+                ? $"The settings file is locked by another program. {start} and its progress is not kept."
+                : $"The settings file cannot be opened for writing ({e.Message}). {start} and its progress is not kept.";
+            log.Error($"{problem} File: {path}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the frame's changes in one transaction; on failure nothing is written and the caller keeps them.</summary>
+    public void Commit(bool clearAll, HashSet<string> changed, Dictionary<string, SettingValue> values)
+    {
+        var transaction = _connection.BeginTransaction();
+        try
+        {
+            Write(transaction, clearAll, changed, values);
+            transaction.Commit();
+        }
+        finally
+        {
+            try
+            {
+                transaction.Dispose();
+            }
+            catch (SqliteException)
+            {
+                // SQLite already rolled the transaction back when the failure (a full disk) forced it to.
+            }
+        }
+    }
+
+    private void Write(SqliteTransaction transaction, bool clearAll, HashSet<string> changed, Dictionary<string, SettingValue> values)
+    {
+        if (clearAll)
+        {
+            _deleteAll.Transaction = transaction;
+            _deleteAll.ExecuteNonQuery();
+        }
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        foreach (var key in changed)
+        {
+            if (values.TryGetValue(key, out var value))
+            {
+                _upsertKey.Value = key;
+                (_upsertType.Value, _upsertValue.Value) = value.Kind switch
+                {
+                    SettingKind.Int => (IntType, (object)value.Bits),
+                    SettingKind.Float => (FloatType, value.Bits),
+                    _ => (StringType, value.Text!),
+                };
+                _upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                _deleteKey.Value = key;
+                _delete.ExecuteNonQuery();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _connection.Dispose();
+        _lock.Dispose();
+    }
+
+    private static FileStream? TakeLock(string dataFolder, Log log, ref string? problem)
+    {
+        var lockPath = Path.Combine(dataFolder, LockFileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (e.GetType() == typeof(IOException) && File.Exists(lockPath))
+        {
+            problem = "Another copy of the game is using the same data folder. This run starts from default settings and its progress is not kept.";
+            log.Error($"{problem} Folder: {dataFolder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "The data folder cannot be written. This run starts from default settings and its progress is not kept.";
+            log.Error($"{problem} Folder: {dataFolder} ({e.Message})");
+        }
+        return null;
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // A pooled connection would keep the file open after Dispose, and with it the lock.
+            Pooling = false,
+            // Nothing but our own connection may hold the file (exclusive locking below), so a wait means trouble.
+            DefaultTimeout = 1,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            // Until the file has proven readable, closing it must not fold a WAL into it: a bad file stays untouched.
+            raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads every row into <paramref name="values"/>; returns why the file is unreadable, or null.</summary>
+    private static string? Load(SqliteConnection connection, Log log, Dictionary<string, SettingValue> values)
+    {
+        try
+        {
+            var check = Scalar(connection, "PRAGMA quick_check");
+            if (check != "ok")
+            {
+                return $"it fails its integrity check: {check}";
+            }
+            var tables = Strings(connection, "SELECT name FROM sqlite_schema WHERE type = 'table'");
+            if (tables.Count == 0)
+            {
+                return null;
+            }
+            if (!tables.Contains("settings"))
+            {
+                return "it holds no settings table";
+            }
+            var columns = Strings(connection, "SELECT name FROM pragma_table_info('settings')");
+            if (!columns.Contains("key") || !columns.Contains("type") || !columns.Contains("value"))
+            {
+                return "its settings table has other columns";
+            }
+            LoadRows(connection, log, values);
+            return null;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is raw.SQLITE_NOTADB or raw.SQLITE_CORRUPT)
+        {
+            return e.Message;
+        }
+    }
+
+    private static void LoadRows(SqliteConnection connection, Log log, Dictionary<string, SettingValue> values)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM settings";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0))
+            {
+                continue;
+            }
+            var key = reader.GetString(0);
+            var type = reader.IsDBNull(1) ? null : reader.GetString(1);
+            var stored = reader.GetValue(2);
+            SettingValue? value = (type, stored) switch
+            {
+                (IntType, long n) when n is >= int.MinValue and <= int.MaxValue => SettingValue.Of((int)n),
+                (FloatType, long n) when n is >= int.MinValue and <= int.MaxValue => new SettingValue(SettingKind.Float, (int)n, null),
+                (StringType, string s) => SettingValue.Of(s),
+                _ => null,
+            };
+            if (value is { } v)
+            {
+                values[key] = v;
+            }
+            else
+            {
+                log.Warning($"Settings key \"{key}\" holds a value of type \"{type}\" that cannot be read; it is ignored.");
+            }
+        }
+    }
+
+    private static string? MoveAside(string path, string reason, Log log, ref string? problem)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        var n = 1;
+        while (Directory.EnumerateFiles(folder, $"{FileName}.unreadable-{n}*").Any())
+        {
+            n++;
+        }
+        var aside = $"{path}.unreadable-{n}";
+        try
+        {
+            File.Move(path, aside);
+            // The journal files belong to the file they came with; left behind, they would be applied to the new one.
+            foreach (var suffix in (string[])["-wal", "-shm", "-journal"])
+            {
+                if (File.Exists(path + suffix))
+                {
+                    File.Move(path + suffix, aside + suffix);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "The saved settings cannot be read, nor moved aside. This run starts from default settings and its progress is not kept.";
+            log.Error($"{problem} File: {path} ({reason}; {e.Message})");
+            return null;
+        }
+        problem = $"The saved settings could not be read and were kept as {Path.GetFileName(aside)}. The game goes on with fresh settings.";
+        log.Error($"The settings file {path} cannot be read ({reason}). It was kept untouched as {aside}; the game goes on with fresh settings.");
+        return aside;
+    }
+
+    private static void Prepare(SqliteConnection connection)
+    {
+        Execute(connection, "PRAGMA journal_mode = WAL");
+        // In WAL mode a process that dies loses nothing it committed; only a power cut can lose the last frames.
+        Execute(connection, "PRAGMA synchronous = NORMAL");
+        Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
+        raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static string? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
+    }
+
+    private static HashSet<string> Strings(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var result = new HashSet<string>(StringComparer.Ordinal);
+        while (reader.Read())
+        {
+            result.Add(reader.GetString(0));
+        }
+        return result;
+    }
+}
