@@ -273,9 +273,8 @@ internal sealed class SettingsFile : IDisposable
 
     private static string? MoveAside(string path, string reason, Log log, ref string? problem)
     {
-        var folder = Path.GetDirectoryName(path)!;
         var n = 1;
-        while (Directory.EnumerateFiles(folder, $"{FileName}.unreadable-{n}*").Any())
+        while (File.Exists($"{path}.unreadable-{n}") || File.Exists($"{path}.unreadable-{n}-wal"))
         {
             n++;
         }
