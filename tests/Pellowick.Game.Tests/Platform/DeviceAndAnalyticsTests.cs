@@ -1,6 +1,3 @@
-using Pellowick.Engine;
-using Microsoft.Data.Sqlite;
-
 namespace Pellowick.Game.Tests;
 
 public sealed class DeviceAndAnalyticsTests

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Pellowick.Engine;
 
 namespace Pellowick.Game.Tests;
 

@@ -1,5 +1,3 @@
-using Pellowick.Engine;
-
 namespace Pellowick.Game.Tests;
 
 public sealed class TelemetryTests
