@@ -1,3 +1,6 @@
+using Pellowick.Engine;
+using Microsoft.Data.Sqlite;
+
 namespace Pellowick.Game.Tests;
 
 public sealed class DeviceAndAnalyticsTests

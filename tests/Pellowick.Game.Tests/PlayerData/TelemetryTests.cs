@@ -1,3 +1,5 @@
+using Pellowick.Engine;
+
 namespace Pellowick.Game.Tests;
 
 public sealed class TelemetryTests
