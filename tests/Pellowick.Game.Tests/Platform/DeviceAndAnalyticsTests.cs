@@ -1,5 +1,5 @@
-using Pellowick.Engine;
 using Microsoft.Data.Sqlite;
+using Pellowick.Engine;
 
 namespace Pellowick.Game.Tests;
 
