@@ -12,6 +12,9 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(WorldOptions options)
     {
         World = new World(options);
+        World.AddSystem(new InputHub(new NullInputDevice()));
+        World.AddSystem(new RenderSystem());
+        World.AddSystem(new UiSystem());
     }
 
     private HeadlessHost(WorldOptions options, string temporaryFolder)
@@ -25,6 +28,12 @@ public sealed class HeadlessHost : IDisposable
         new(options ?? new WorldOptions(), DataFolder.CreateTemporary());
 
     public World World { get; }
+
+    /// <summary>The scripted input device: keys, pointer, gamepad and tilt a test plays.</summary>
+    public ScriptedInput Input => InputHub.Of(World).Scripted;
+
+    /// <summary>The UI: find, click, press and release elements by name or path.</summary>
+    public UiSystem Ui => UiSystem.Of(World);
 
     public string? DataFolderPath => World.Options.DataFolder;
 

@@ -1,6 +1,11 @@
-using System.Numerics;
-
 namespace Pellowick.Engine;
 
-/// <summary>A text drawn by the immediate overlay; colour is RGBA in 0–1.</summary>
-public readonly record struct OverlayLabel(Vector2 Position, string Text, int FontSize, Vector4 Colour);
+/// <summary>A text drawn by the immediate overlay, inside a rectangle in window pixels (origin top-left, y down).</summary>
+public readonly record struct OverlayLabel(Rect Area, string Text, OverlayStyle Style)
+{
+    public System.Numerics.Vector2 Position => Area.Min;
+
+    public int FontSize => Style.FontSize;
+
+    public Colour Colour => Style.Colour;
+}

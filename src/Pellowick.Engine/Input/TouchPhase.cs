@@ -1,0 +1,9 @@
+namespace Pellowick.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

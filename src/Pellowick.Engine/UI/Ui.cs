@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Pellowick.Engine;
+
+/// <summary>
+/// Builds UI objects for scene builders: a canvas, panels, labels, buttons, sliders and bars, each an object with a
+/// rectangle placed by an anchor preset, a position and a size in canvas units (1920 × 1080).
+/// </summary>
+public static class Ui
+{
+    public static readonly Colour ButtonColour = Colour.FromHex("#2F80ED");
+    public static readonly Colour LabelColour = Colour.White;
+
+    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<RectTransform>();
+        return go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+    }
+
+    /// <summary>An empty element (a group to show and hide together).</summary>
+    public static RectTransform Element(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Anchor = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A coloured rectangle.</summary>
+    public static Image Panel(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Colour colour, float cornerRadius = 0f)
+    {
+        var rect = Element(parent, name, anchor, position, size);
+        return rect.GameObject.AddComponent<Image>(i =>
+        {
+            i.Colour = colour;
+            i.CornerRadius = cornerRadius;
+        });
+    }
+
+    public static Text Label(Transform parent, string name, string text, UiAnchor anchor, Vector2 position, Vector2 size, int fontSize = 40, TextAnchor alignment = TextAnchor.MiddleCenter, Colour? colour = null)
+    {
+        var rect = Element(parent, name, anchor, position, size);
+        return rect.GameObject.AddComponent<Text>(t =>
+        {
+            t.Value = text;
+            t.FontSize = fontSize;
+            t.Alignment = alignment;
+            t.Colour = colour ?? LabelColour;
+        });
+    }
+
+    /// <summary>A rounded button with a centred label child named "Text".</summary>
+    public static Button Button(Transform parent, string name, string label, UiAnchor anchor, Vector2 position, Vector2 size, Action? onClick = null, Colour? colour = null)
+    {
+        var image = Panel(parent, name, anchor, position, size, colour ?? ButtonColour, MathF.Min(size.X, size.Y) * 0.25f);
+        var text = Label(image.Transform, "Text", label, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, (int)MathF.Max(20f, size.Y * 0.42f));
+        text.Bold = true;
+        var button = image.GameObject.AddComponent<Button>();
+        if (onClick is not null)
+        {
+            button.OnClick.AddListener(onClick);
+        }
+        return button;
+    }
+
+    /// <summary>A slider with a background, a fill (child "Fill") and no handle.</summary>
+    public static Slider Slider(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Colour back, Colour fill, float value = 0f)
+    {
+        var background = Panel(parent, name, anchor, position, size, back, size.Y * 0.5f);
+        var fillImage = Panel(background.Transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, fill, size.Y * 0.5f);
+        fillImage.RaycastTarget = false;
+        var slider = background.GameObject.AddComponent<Slider>(s => s.FillRect = fillImage.RectTransform);
+        slider.TargetGraphic = fillImage;
+        slider.Value = value;
+        return slider;
+    }
+
+    /// <summary>A filled image over a background (a timer or energy bar); set its fill amount.</summary>
+    public static Image Bar(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Colour back, Colour fill, FillMethod method = FillMethod.Horizontal)
+    {
+        var background = Panel(parent, name, anchor, position, size, back);
+        var bar = Panel(background.Transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, fill);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = method;
+        bar.RaycastTarget = false;
+        return bar;
+    }
+}
