@@ -1,0 +1,13 @@
+namespace Pellowick.Game;
+
+/// <summary>Where on the screen a banner is anchored.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    TopLeft,
+    TopRight,
+    BottomLeft,
+    BottomRight,
+    Center,
+}

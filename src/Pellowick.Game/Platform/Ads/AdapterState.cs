@@ -1,0 +1,8 @@
+namespace Pellowick.Game;
+
+/// <summary>How far one adapter of the ad network got when the network started.</summary>
+public enum AdapterState
+{
+    NotReady = 0,
+    Ready = 1,
+}

@@ -1,0 +1,8 @@
+namespace Pellowick.Game;
+
+public enum FullScreenKind
+{
+    Interstitial,
+    Rewarded,
+    AppOpen,
+}

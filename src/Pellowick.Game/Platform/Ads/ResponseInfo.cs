@@ -1,0 +1,7 @@
+namespace Pellowick.Game;
+
+/// <summary>Which fill answered a load; only written to the log.</summary>
+public sealed record ResponseInfo(string ResponseId, string AdapterName, string UnitId)
+{
+    public override string ToString() => $"{{ ResponseId: {ResponseId}, Adapter: {AdapterName}, UnitId: {UnitId} }}";
+}

@@ -1,0 +1,9 @@
+namespace Pellowick.Game;
+
+/// <summary>The orientation an app-open advert is laid out for.</summary>
+public enum ScreenOrientation
+{
+    Portrait,
+    LandscapeLeft,
+    LandscapeRight,
+}

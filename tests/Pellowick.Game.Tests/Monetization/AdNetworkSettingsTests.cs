@@ -1,0 +1,53 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+public sealed class AdNetworkSettingsTests
+{
+    [Theory]
+    [InlineData("""{ "minDelaySeconds": -1 }""", "Ad load delay")]
+    [InlineData("""{ "minDelaySeconds": 2, "maxDelaySeconds": 1 }""", "Ad load delay")]
+    [InlineData("""{ "fillRate": 1.5 }""", "Ad fill rate")]
+    [InlineData("""{ "fillRate": -0.1 }""", "Ad fill rate")]
+    [InlineData("""{ "interstitialUnitId": "" }""", "The interstitial ad unit id")]
+    [InlineData("""{ "bannerUnitId": "no slash here" }""", "The banner ad unit id")]
+    [InlineData("""{ "appOpenUnitId": null }""", "The app-open ad unit id")]
+    [InlineData("""{ "fillRate": "lots" """, "cannot be read")]
+    public void ABadValueIsLoggedAndItsDefaultUsed(string json, string warning)
+    {
+        using var host = HeadlessHost.Temporary();
+        File.WriteAllText(Path.Combine(host.DataFolderPath!, AdNetworkSettings.FileName), json);
+
+        var settings = AdNetwork.Of(host.World).Settings;
+
+        Assert.Equal(new AdNetworkSettings(), settings);
+        Assert.Contains(host.World.Log.Recent, l => l.Level == LogLevel.Warning && l.Text.Contains(warning, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheFileAndThenTheCommandLineAreApplied()
+    {
+        using var host = HeadlessHost.Temporary();
+        File.WriteAllText(
+            Path.Combine(host.DataFolderPath!, AdNetworkSettings.FileName),
+            """{ "fillRate": 0.25, "minDelaySeconds": 0, "maxDelaySeconds": 0.5, "rewardedUnitId": "house/rw-2" }""");
+
+        var network = AdNetwork.Configure(host.World, 0.75f, offline: true);
+        AdNetwork.Configure(host.World, 3f, offline: false);
+
+        var expected = new AdNetworkSettings { FillRate = 0.75f, MinDelaySeconds = 0, MaxDelaySeconds = 0.5f, RewardedUnitId = "house/rw-2", Offline = true };
+        Assert.Equal(expected, network.Settings);
+        Assert.Contains(host.World.Log.Recent, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Ad fill rate 3 from the command line", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMalformedUnitIdFailsItsLoadsWithAClearError()
+    {
+        using var host = HeadlessHost.Temporary();
+        host.World.AddSystem(new AdNetwork(new AdNetworkSettings()));
+        AdError? error = null;
+        InterstitialAd.Load("", new AdRequest(), (_, e) => error = e);
+        host.RunSeconds(2);
+        Assert.Equal(AdError.InvalidRequest, error?.Code);
+    }
+}
