@@ -17,6 +17,7 @@ public sealed class AdNetwork : WorldSystem
     private readonly AdNetworkSettings? _given;
     private readonly DueCallQueue _calls = new();
     private readonly List<BannerView> _banners = [];
+    private AdvertOverlay? _overlay;
     private int _responses;
 
     public AdNetwork()
@@ -73,6 +74,11 @@ public sealed class AdNetwork : WorldSystem
 
     protected override void BeforeUpdate()
     {
+        // Made here, outside any scene build, so it lives in no scene's lifetime but its own.
+        if (_overlay is null || _overlay.IsDestroyed)
+        {
+            _overlay = AdvertOverlay.Create(World, this);
+        }
         if (FullScreen is { } shown)
         {
             shown.Advance(World.Clock.RealTimeSinceStartup);
