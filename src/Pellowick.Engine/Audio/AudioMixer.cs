@@ -162,32 +162,44 @@ public sealed class AudioMixer
         }
         var gain = v.Gain;
         var pan = v.Pan;
+        var targetPan = v.TargetPan;
+        var gliding = true;
+        float left = 0f, right = 0f;
+        var head = v.Playhead;
         for (var f = 0; f < frames; f++)
         {
-            gain = Glide(gain, target);
-            pan = Glide(pan, v.TargetPan);
-            if (gain <= 0f && target <= 0f)
+            if (gliding)
             {
-                break;
+                gain = Glide(gain, target);
+                pan = Glide(pan, targetPan);
+                if (gain <= 0f && target <= 0f)
+                {
+                    break;
+                }
+                left = gain * Math.Min(1f, 1f - pan);
+                right = gain * Math.Min(1f, 1f + pan);
+                gliding = gain != target || pan != targetPan;
             }
-            var head = v.Playhead;
             var index = (int)head;
-            var next = index + 1;
-            if (next >= count)
+            var next = index + 1 < count ? index + 1 : v.Loop ? 0 : index;
+            var a = samples[index];
+            var s = a + ((samples[next] - a) * (float)(head - index));
+            stereo[2 * f] += s * left;
+            stereo[(2 * f) + 1] += s * right;
+            head += step;
+            if (head >= count)
             {
-                next = v.Loop ? 0 : index;
-            }
-            var frac = (float)(head - index);
-            var s = (samples[index] + ((samples[next] - samples[index]) * frac)) * gain;
-            stereo[2 * f] += s * Math.Min(1f, 1f - pan);
-            stereo[(2 * f) + 1] += s * Math.Min(1f, 1f + pan);
-            if (!Advance(v, step, count))
-            {
-                break;
+                if (!v.Loop)
+                {
+                    v.Finished = true;
+                    break;
+                }
+                head %= count;
             }
         }
         v.Gain = gain;
         v.Pan = pan;
+        v.Playhead = head;
     }
 
     /// <summary>Moves the playhead on, wrapping a loop; false when a clip that does not loop has run out.</summary>
