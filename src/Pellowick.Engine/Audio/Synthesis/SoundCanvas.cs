@@ -25,8 +25,6 @@ internal sealed class SoundCanvas
         _loops = loops;
     }
 
-    public int Length => _data.Length;
-
     /// <summary>
     /// Adds a note whose frequency glides exponentially from <paramref name="from"/> to <paramref name="to"/>,
     /// with an optional vibrato (<paramref name="vibratoDepth"/> as a fraction of the frequency).
