@@ -5,5 +5,7 @@ namespace Pellowick.Game;
 /// <summary>The game's scenes, in build-list order.</summary>
 public static class GameScenes
 {
-    public static BuildList Create() => new BuildList().Add(0, "Loading", _ => { });
+    public static BuildList Create() => new BuildList()
+        .Add(0, "Loading", _ => { })
+        .Add(-100, AdsDemoScene.Name, AdsDemoScene.Build);
 }

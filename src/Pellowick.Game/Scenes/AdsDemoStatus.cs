@@ -1,0 +1,32 @@
+using System.Text;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>The ads demo's status lines: what the ad manager holds, the network's state and the coin balance.</summary>
+public sealed class AdsDemoStatus : Behaviour
+{
+    private readonly StringBuilder _text = new();
+
+    public Text? Label { get; set; }
+
+    protected override void LateUpdate()
+    {
+        if (Label is null)
+        {
+            return;
+        }
+        var manager = Admanager.instance;
+        var network = AdNetwork.Of(World);
+        _text.Clear()
+            .Append("Network: ").Append(network.Settings.Offline ? "offline" : "online")
+            .Append(", fill ").Append(network.Settings.FillRate.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)).Append('\n')
+            .Append("Interstitial: ").Append(Ready(manager?.interstitialAd)).Append('\n')
+            .Append("Rewarded: ").Append(Ready(manager?.rewardedAd)).Append('\n')
+            .Append("App open: ").Append(Ready(manager?.appOpenAd)).Append('\n')
+            .Append("Coins: ").Append(Keys.PlayerCoins.Get());
+        Label.Value = _text.ToString();
+    }
+
+    private static string Ready(FullScreenAd? ad) => ad is null ? "none" : ad.CanShowAd() ? "ready" : ad.WasShown ? "shown" : "not showable";
+}
