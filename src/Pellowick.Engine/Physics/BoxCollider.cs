@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Pellowick.Engine;
+
+/// <summary>A box of <see cref="Size"/> (in the object's own units, scaled by its transform) around <see cref="Center"/>.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (Numbers.IsFinite(value))
+            {
+                _center = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            if (Numbers.IsFinite(value))
+            {
+                _size = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    internal override void Build(ShapeBuild build)
+    {
+        var world = ColliderSizes.Abs(_size * build.Scale);
+        var size = new Vector3(
+            ColliderSizes.Length(build, this, world.X, "width"),
+            ColliderSizes.Length(build, this, world.Y, "height"),
+            ColliderSizes.Length(build, this, world.Z, "depth"));
+        build.AddConvex(new ColliderBoxShape(this, size.ToJ()), _center, Quaternion.Identity);
+    }
+}

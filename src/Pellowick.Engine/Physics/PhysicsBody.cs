@@ -1,0 +1,149 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Pellowick.Engine;
+
+/// <summary>
+/// One body in the physics library: the body of a <see cref="Rigidbody"/> with all the colliders under it, or a
+/// static body for a single collider with no body above it. The library keeps the body's origin at its centre of
+/// mass; <see cref="CentreOfMass"/> (in the body object's frame) links that origin to the object's transform.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(RigidBody body, Transform transform, Rigidbody? owner)
+    {
+        J = body;
+        Transform = transform;
+        Owner = owner;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        PreviousPosition = CurrentPosition = position;
+        PreviousRotation = CurrentRotation = rotation;
+        J.Position = position.ToJ();
+        J.Orientation = rotation.ToJ();
+        SyncedVersion = transform.Version;
+        SyncedScale = transform.LossyScale;
+        ShapesDirty = true;
+    }
+
+    public RigidBody J { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>Null for the static body of a collider with no rigid body above it.</summary>
+    public Rigidbody? Owner { get; }
+
+    public bool IsStatic => Owner is null;
+
+    public List<Collider> Colliders { get; } = [];
+
+    public List<WheelCollider> Wheels { get; } = [];
+
+    /// <summary>All shapes currently on the library body.</summary>
+    public List<RigidBodyShape> Shapes { get; } = [];
+
+    public bool ShapesDirty { get; private set; }
+
+    public Vector3 CentreOfMass { get; set; }
+
+    /// <summary>Mass and inertia of the shapes at unit density, from the last build; the body's mass scales them.</summary>
+    public float UnitMass { get; set; }
+
+    public JSymmetricMatrix UnitInertia { get; set; }
+
+    public int SyncedVersion { get; set; }
+
+    public Vector3 SyncedScale { get; set; }
+
+    public Vector3 PreviousPosition { get; set; }
+
+    public Quaternion PreviousRotation { get; set; }
+
+    public Vector3 CurrentPosition { get; set; }
+
+    public Quaternion CurrentRotation { get; set; }
+
+    /// <summary>Velocity changes gathered since the last step (forces, impulses, wheels), applied just before it.</summary>
+    public Vector3 PendingVelocity { get; set; }
+
+    /// <summary>Angular impulse (world) gathered since the last step; turned into spin by the world inertia.</summary>
+    public Vector3 PendingAngularImpulse { get; set; }
+
+    public Vector3 PendingAngularVelocity { get; set; }
+
+    public bool HasMoveTarget { get; set; }
+
+    public Vector3 MoveTarget { get; set; }
+
+    public bool HasTurnTarget { get; set; }
+
+    public Quaternion TurnTarget { get; set; }
+
+    /// <summary>A kinematic body moved by velocity this step; it is put exactly on its target afterwards.</summary>
+    public bool SnapAfterStep { get; set; }
+
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    public void MarkShapesDirty() => ShapesDirty = true;
+
+    public void ShapesBuilt() => ShapesDirty = false;
+
+    /// <summary>Where the object's origin is for a library pose.</summary>
+    public Vector3 ObjectPosition(JVector position, JQuaternion orientation) =>
+        position.ToV() - Vector3.Transform(CentreOfMass, orientation.ToQ());
+
+    /// <summary>Puts the library body where the transform is now, keeping its velocity.</summary>
+    public void MoveToTransform()
+    {
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        J.Position = (position + Vector3.Transform(CentreOfMass, rotation)).ToJ();
+        J.Orientation = rotation.ToJ();
+        PreviousPosition = CurrentPosition = position;
+        PreviousRotation = CurrentRotation = rotation;
+        SyncedVersion = Transform.Version;
+    }
+
+    /// <summary>Colliders on child objects placed when the body was built: a local move of one means a rebuild.</summary>
+    public void RecordPlacements()
+    {
+        foreach (var c in Colliders)
+        {
+            c.PlacedVersion = c.Transform.Version;
+        }
+    }
+
+    public bool ChildColliderMoved()
+    {
+        foreach (var c in Colliders)
+        {
+            if (c.PlacedVersion != c.Transform.Version)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public void AddImpulseAt(Vector3 impulse, Vector3 point)
+    {
+        var mass = J.Mass;
+        if (!(mass > 0f))
+        {
+            return;
+        }
+        PendingVelocity += impulse / mass;
+        PendingAngularImpulse += Vector3.Cross(point - J.Position.ToV(), impulse);
+    }
+
+    public Vector3 PointVelocity(Vector3 point)
+    {
+        if (IsStatic)
+        {
+            return Vector3.Zero;
+        }
+        return J.Velocity.ToV() + Vector3.Cross(J.AngularVelocity.ToV(), point - J.Position.ToV());
+    }
+}
