@@ -24,6 +24,7 @@ public sealed class AdvertOverlay : Behaviour
     private readonly List<BannerView> _gone = [];
     private AdNetwork _network = null!;
     private RectTransform _canvas = null!;
+    private Transform _bannerLayer = null!;
     private Image _fullScreen = null!;
     private Image _accent = null!;
     private Text _title = null!;
@@ -44,17 +45,24 @@ public sealed class AdvertOverlay : Behaviour
     protected override void Awake()
     {
         _canvas = GetComponent<RectTransform>()!;
+        // Banners first, so a full-screen advert covers them as it covers everything else.
+        _bannerLayer = Ui.Element(Transform, "Banners", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Transform;
         _fullScreen = Ui.Panel(Transform, "FullScreenAdvert", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.Black);
         _fullScreen.GameObject.AddComponent<Button>().OnClick.AddListener(() => _shown?.Click());
+        // Along the bottom: full for the adverts that only wait, filling up as a rewarded countdown runs.
         _accent = Ui.Panel(_fullScreen.Transform, "Accent", UiAnchor.Bottom, new Vector2(0f, 0f), new Vector2(0f, 24f), Colour.White);
         _accent.RectTransform.AnchorMin = Vector2.Zero;
         _accent.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        _accent.Type = ImageType.Filled;
         _accent.RaycastTarget = false;
         Ui.Label(_fullScreen.Transform, "Badge", "Advert", UiAnchor.TopLeft, new Vector2(40f, -30f), new Vector2(300f, 60f), 36, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.7f));
         _title = Ui.Label(_fullScreen.Transform, "Title", "", UiAnchor.Centre, new Vector2(0f, 120f), new Vector2(1600f, 180f), 130);
         _title.Bold = true;
         _title.Shadow = true;
         _tagline = Ui.Label(_fullScreen.Transform, "Tagline", "", UiAnchor.Centre, new Vector2(0f, -60f), new Vector2(1400f, 160f), 56);
+        var play = Ui.Panel(_fullScreen.Transform, "PlayNow", UiAnchor.Centre, new Vector2(0f, -230f), new Vector2(420f, 110f), new Colour(1f, 1f, 1f, 0.18f), 55f);
+        play.RaycastTarget = false;
+        Ui.Label(play.Transform, "Text", "Play now", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 50).Bold = true;
         _status = Ui.Label(_fullScreen.Transform, "Status", "", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(1400f, 90f), 48);
         _status.Bold = true;
         _close = Ui.Button(_fullScreen.Transform, "Close", "Close", UiAnchor.TopRight, new Vector2(-40f, -30f), new Vector2(260f, 100f), () => _shown?.Close(), new Colour(0f, 0f, 0f, 0.55f));
@@ -103,7 +111,7 @@ public sealed class AdvertOverlay : Behaviour
     {
         var advert = banner.Advert!;
         var size = new Vector2(banner.Size.Width, banner.Size.Height);
-        var panel = Ui.Panel(Transform, "Banner " + banner.Position, AnchorOf(banner.Position), Vector2.Zero, size, Colour.FromHex(advert.Background));
+        var panel = Ui.Panel(_bannerLayer, "Banner " + banner.Position, AnchorOf(banner.Position), Vector2.Zero, size, Colour.FromHex(advert.Background));
         panel.RaycastTarget = false;
         // Children stretch with the banner, so the look follows the window's size.
         var stripe = Ui.Panel(panel.Transform, "Accent", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.FromHex(advert.Accent));
@@ -118,6 +126,9 @@ public sealed class AdvertOverlay : Behaviour
         var tagline = Ui.Label(panel.Transform, "Tagline", advert.Tagline, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, tall ? 36 : 26);
         tagline.RectTransform.AnchorMin = new Vector2(0.06f, tall ? 0.15f : 0.05f);
         tagline.RectTransform.AnchorMax = new Vector2(0.97f, tall ? 0.55f : 0.45f);
+        var badge = Ui.Label(panel.Transform, "Badge", "Ad", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 24, TextAnchor.UpperRight, new Colour(1f, 1f, 1f, 0.7f));
+        badge.RectTransform.AnchorMin = new Vector2(0.85f, 0.6f);
+        badge.RectTransform.AnchorMax = new Vector2(0.99f, 0.97f);
         return panel.RectTransform;
     }
 
@@ -142,6 +153,7 @@ public sealed class AdvertOverlay : Behaviour
         }
         _close.GameObject.SetActive(shown.CanClose);
         _status.Value = StatusOf(shown);
+        _accent.FillAmount = shown.Kind == FullScreenKind.Rewarded ? shown.SecondsShown / AdNetwork.RewardCountdownSeconds : 1f;
     }
 
     private static string StatusOf(ShownAdvert shown)
