@@ -1,10 +1,14 @@
 using Pellowick.Engine;
+using Pellowick.Engine.Raylib;
 
 namespace Pellowick;
 
-/// <summary>Starts the game in the host the options ask for.</summary>
+/// <summary>Starts the game in the host the options ask for: the window by default, or headless.</summary>
 public static class Launcher
 {
+    /// <summary>Opened when no scene is asked for, until the game's loading scene has content.</summary>
+    public const string DefaultScene = "Demo";
+
     public static int Run(LaunchOptions options, BuildList buildList)
     {
         var folder = DataFolder.Resolve(options.DataDir);
@@ -30,16 +34,49 @@ public static class Launcher
             ConsoleLevel = options.LogLevel,
             Seed = Environment.TickCount,
         };
-        if (!options.Headless)
+        if (options.Headless)
         {
-            Console.Error.WriteLine("This build has no window yet; run with --headless.");
+            return RunHeadless(worldOptions, first, options.Frames ?? 600);
+        }
+        if (!WindowHost.HasDisplay)
+        {
+            Console.Error.WriteLine("There is no display to open the window on (DISPLAY is not set); run with --headless, or under xvfb-run.");
             return 2;
         }
-        return RunHeadless(worldOptions, first, options.Frames ?? 600);
+        var frames = options.Frames ?? (options.Screenshot is null ? null : 60);
+        return RunWindow(worldOptions, first, options, frames);
     }
 
     private static SceneEntry? FirstScene(LaunchOptions options, BuildList buildList) =>
-        options.Scene is null ? buildList.Find(0) ?? buildList.Entries.FirstOrDefault() : buildList.FindByNameOrIndex(options.Scene);
+        options.Scene is null
+            ? buildList.Find(DefaultScene) ?? buildList.Find(0) ?? buildList.Entries.FirstOrDefault()
+            : buildList.FindByNameOrIndex(options.Scene);
+
+    private static int RunWindow(WorldOptions worldOptions, SceneEntry first, LaunchOptions options, int? frames)
+    {
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(worldOptions, new WindowOptions { FullScreen = options.Fullscreen });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        using (host)
+        {
+            host.World.Scenes.LoadNow(first);
+            var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
+            host.Run(frames, screenshot);
+            if (screenshot is not null && !File.Exists(screenshot))
+            {
+                Console.Error.WriteLine($"No screenshot was written to {screenshot}.");
+                return 1;
+            }
+        }
+        return 0;
+    }
 
     private static int RunHeadless(WorldOptions worldOptions, SceneEntry first, int frames)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pellowick.Engine;
 
 /// <summary>
@@ -10,6 +12,12 @@ public sealed class MeshRenderer : Behaviour
     private Material? _material;
     [NotCopied]
     private bool _ownsMaterial;
+    [NotCopied]
+    private Matrix4x4 _localToWorld;
+    [NotCopied]
+    private int _matrixVersion = -1;
+    [NotCopied]
+    private Transform? _matrixOf;
 
     public Mesh? Mesh { get; set; }
 
@@ -43,6 +51,22 @@ public sealed class MeshRenderer : Behaviour
     }
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>Object to world placement (scale, rotation, position), recomputed only after the transform moved.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var t = Transform;
+            if (t.Version != _matrixVersion || t != _matrixOf)
+            {
+                _localToWorld = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+                _matrixVersion = t.Version;
+                _matrixOf = t;
+            }
+            return _localToWorld;
+        }
+    }
 
     /// <summary>The index in the render system's list while registered; −1 otherwise.</summary>
     [field: NotCopied]

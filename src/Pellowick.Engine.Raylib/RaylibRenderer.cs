@@ -1,0 +1,207 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pellowick.Engine.Raylib;
+
+/// <summary>
+/// The window's drawing: each enabled camera in depth order (sky, lit scene, particles, flares), then the UI, then the
+/// overlay. A minimised or 1 × 1 window is not drawn (the loop keeps going). Can save the finished frame as a PNG.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private readonly Log _log;
+    private readonly TextureCache _textures;
+    private readonly FontSet _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly EffectsRenderer _effects;
+    private readonly List<Camera> _order = [];
+    private bool _reportedHidden;
+
+    public RaylibRenderer(Log log)
+    {
+        _log = log;
+        _textures = new TextureCache(log);
+        _fonts = new FontSet(log, FontSet.LocateFontFolder());
+        _scene = new SceneRenderer(log, _textures);
+        _ui = new UiRenderer(_fonts, _textures);
+        _effects = new EffectsRenderer();
+    }
+
+    /// <summary>A PNG to write at the end of the next drawn frame.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Set to keep the pixels of the next drawn frame in <see cref="LastCapture"/> (RGBA, first row at the top).</summary>
+    public bool CaptureNextFrame { get; set; }
+
+    public (int Width, int Height, byte[] Rgba)? LastCapture { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(RenderSystem scene, UiSystem? ui, Overlay overlay)
+    {
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        Rl.BeginDrawing();
+        if (Rl.IsWindowMinimized() || width < 2 || height < 2)
+        {
+            if (!_reportedHidden)
+            {
+                _log.Info($"The window is minimised or {width} × {height}; drawing paused until it is shown again.");
+                _reportedHidden = true;
+            }
+            Rl.ClearBackground(Color.Black);
+            Rl.EndDrawing();
+            return;
+        }
+        _reportedHidden = false;
+        DrawCalls = 0;
+        SortCameras(scene.Cameras);
+        if (_order.Count == 0)
+        {
+            Rl.ClearBackground(UiRenderer.ToColor(scene.Environment.HorizonColour * 0.6f));
+        }
+        for (var i = FirstVisibleCamera(); i < _order.Count; i++)
+        {
+            DrawCamera(scene, _order[i], width, height);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        if (ui is not null)
+        {
+            _ui.Draw(ui, width, height);
+        }
+        _ui.DrawOverlay(overlay);
+        Rlgl.DrawRenderBatchActive();
+        if (ScreenshotPath is not null || CaptureNextFrame)
+        {
+            Capture();
+        }
+        Rl.EndDrawing();
+    }
+
+    private void DrawCamera(RenderSystem scene, Camera camera, int width, int height)
+    {
+        var aspect = camera.HasFixedAspect ? camera.Aspect : (float)width / height;
+        var far = camera.FarClip * Quality.DrawDistanceScale(scene.QualityLevel);
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect, far);
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                Rl.ClearBackground(UiRenderer.ToColor(scene.Environment.HorizonColour));
+                DrawSky(scene.Environment, camera, width, height, view, projection);
+                break;
+            case CameraClear.SolidColour:
+                Rl.ClearBackground(UiRenderer.ToColor(camera.BackgroundColour));
+                break;
+            default:
+                break;
+        }
+        _scene.Draw(scene, camera, width, height, view, projection, far);
+        DrawCalls += _scene.DrawCalls;
+        Rlgl.DisableDepthTest();
+        _effects.DrawParticles(scene, camera, view, projection);
+        _effects.DrawFlares(scene, camera, width, height, far);
+    }
+
+    /// <summary>A gradient from the sky colour overhead down to the horizon colour at the horizon line.</summary>
+    private static void DrawSky(RenderEnvironment env, Camera camera, int width, int height, Matrix4x4 view, Matrix4x4 projection)
+    {
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        float horizon;
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            horizon = forward.Y < 0f ? -height : height * 2f;
+        }
+        else
+        {
+            var far = camera.Transform.Position + (Vector3.Normalize(flat) * 1000f);
+            var clip = Vector4.Transform(new Vector4(far, 1f), view * projection);
+            horizon = clip.W > 0f ? (1f - ((clip.Y / clip.W) + 1f) * 0.5f) * height : height * 2f;
+        }
+        var top = horizon - (height * 0.9f);
+        var sky = UiRenderer.ToColor(env.SkyColour);
+        if (top > 0f)
+        {
+            Rl.DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), sky);
+        }
+        Rl.DrawRectangleGradientV(0, (int)top, width, (int)(horizon - top) + 1, sky, UiRenderer.ToColor(env.HorizonColour));
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> cameras)
+    {
+        _order.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = _order.Count - 1;
+            _order.Add(c);
+            while (j >= 0 && _order[j].Depth > c.Depth)
+            {
+                _order[j + 1] = _order[j];
+                j--;
+            }
+            _order[j + 1] = c;
+        }
+    }
+
+    /// <summary>A camera that clears covers every camera before it, so those need not be drawn.</summary>
+    private int FirstVisibleCamera()
+    {
+        for (var i = _order.Count - 1; i >= 0; i--)
+        {
+            if (_order[i].Clear != CameraClear.Nothing)
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    private void Capture()
+    {
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (ScreenshotPath is { } path)
+            {
+                ScreenshotPath = null;
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (folder is not null)
+                {
+                    Directory.CreateDirectory(folder);
+                }
+                if (Rl.ExportImage(image, path))
+                {
+                    _log.Info($"Screenshot saved to {path} ({image.Width} × {image.Height}).");
+                }
+                else
+                {
+                    _log.Error($"The screenshot could not be written to {path}.");
+                }
+            }
+            if (CaptureNextFrame)
+            {
+                CaptureNextFrame = false;
+                var bytes = new byte[image.Width * image.Height * 4];
+                new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+                LastCapture = (image.Width, image.Height, bytes);
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,462 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Pellowick.Engine.Raylib;
+
+/// <summary>
+/// Draws what one camera sees: renderers culled against its view, grouped by mesh and texture into instanced draw
+/// calls (one upload of all placements a frame), opaque first, then transparent ones back to front, with the sun's
+/// shadow map at the top quality level. Allocates nothing once its buffers have grown to the scene.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int FloatsPerInstance = 28;
+    private const int Stride = FloatsPerInstance * sizeof(float);
+    private readonly Log _log;
+    private readonly LitShader? _shader;
+    private readonly TextureCache _textures;
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(Mesh, uint, bool, bool), int> _batchIndex = [];
+    private readonly Vector3[] _sunDirections = new Vector3[LitShader.MaxSuns];
+    private readonly Vector3[] _sunColours = new Vector3[LitShader.MaxSuns];
+    private readonly Vector3[] _pointPositions = new Vector3[LitShader.MaxPoints];
+    private readonly Vector3[] _pointColours = new Vector3[LitShader.MaxPoints];
+    private readonly float[] _pointRanges = new float[LitShader.MaxPoints];
+    private readonly float[] _pointDistances = new float[LitShader.MaxPoints];
+    private Batch[] _batches = new Batch[16];
+    private int _batchCount;
+    private int[] _visible = new int[256];
+    private int[] _visibleBatch = new int[256];
+    private Matrix4x4[] _visibleMatrix = new Matrix4x4[256];
+    private float[] _transparentKeys = new float[64];
+    private int[] _transparentOrder = new int[64];
+    private float[] _data = new float[256 * FloatsPerInstance];
+    private uint _instanceBuffer;
+    private int _instanceBufferBytes;
+    private ShadowMap? _shadow;
+    private bool _shadowFailed;
+    private Matrix4x4 _lightViewProjection = Matrix4x4.Identity;
+
+    public SceneRenderer(Log log, TextureCache textures)
+    {
+        _log = log;
+        _textures = textures;
+        _shader = LitShader.Create(log);
+    }
+
+    /// <summary>Draw calls of the last camera, for benchmarks and tests.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int InstancesDrawn { get; private set; }
+
+    public void Draw(RenderSystem scene, Camera camera, int width, int height, Matrix4x4 view, Matrix4x4 projection, float farClip)
+    {
+        DrawCalls = 0;
+        InstancesDrawn = 0;
+        if (_shader is null)
+        {
+            return;
+        }
+        var viewProjection = view * projection;
+        var cameraPosition = camera.Transform.Position;
+        var opaqueCount = Collect(scene.Renderers, viewProjection, cameraPosition, farClip, out var transparentCount);
+        if (opaqueCount + transparentCount == 0)
+        {
+            return;
+        }
+        Upload(opaqueCount + transparentCount);
+        var shadows = Quality.Shadows(scene.QualityLevel) && PrepareShadows(scene, camera, opaqueCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(_shader.Lit.Id);
+        SetUniforms(scene, camera, viewProjection, cameraPosition, farClip, shadows);
+        Rlgl.SetCullFace(GlConstants.CullFront);
+        for (var b = 0; b < _batchCount; b++)
+        {
+            ref var batch = ref _batches[b];
+            if (!batch.Transparent && batch.Count > 0)
+            {
+                DrawBatch(batch.Gpu, batch.Texture, batch.Start, batch.Count, _shader.Model, _shader.Colour, _shader.Emission, _shader.Uv);
+            }
+        }
+        if (transparentCount > 0)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            DrawTransparent(opaqueCount, transparentCount);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.SetCullFace(GlConstants.CullBack);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Sorts the visible renderers into batches and writes their instance data, opaque batches first.</summary>
+    private int Collect(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 viewProjection, Vector3 cameraPosition, float farClip, out int transparentCount)
+    {
+        _batchIndex.Clear();
+        _batchCount = 0;
+        Span<Vector4> planes = stackalloc Vector4[6];
+        Frustum.Planes(viewProjection, planes);
+        var visible = 0;
+        transparentCount = 0;
+        Grow(ref _visible, renderers.Count);
+        Grow(ref _visibleBatch, renderers.Count);
+        Grow(ref _visibleMatrix, renderers.Count);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh is null || mesh.VertexCount == 0)
+            {
+                continue;
+            }
+            var m = r.LocalToWorld;
+            var centre = Vector3.Transform(mesh.BoundsCentre, m);
+            var scale = MathF.Max(MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length()), new Vector3(m.M31, m.M32, m.M33).Length());
+            var radius = mesh.BoundsRadius * scale;
+            if (!Frustum.SphereVisible(planes, centre, radius) || Vector3.Distance(centre, cameraPosition) - radius > farClip)
+            {
+                continue;
+            }
+            var material = r.SharedMaterial;
+            var transparent = material?.IsTransparent ?? false;
+            var texture = _textures.IdOf(material?.Texture);
+            var key = (mesh, texture, transparent, r.CastShadows && !transparent);
+            if (!_batchIndex.TryGetValue(key, out var b))
+            {
+                b = _batchCount++;
+                Grow(ref _batches, _batchCount);
+                _batches[b] = new Batch { Gpu = GpuFor(mesh), Texture = texture, Transparent = transparent, CastsShadows = key.Item4 };
+                _batchIndex[key] = b;
+            }
+            _batches[b].Count++;
+            _visible[visible] = i;
+            _visibleBatch[visible] = b;
+            _visibleMatrix[visible] = m;
+            if (transparent)
+            {
+                Grow(ref _transparentKeys, transparentCount + 1);
+                Grow(ref _transparentOrder, transparentCount + 1);
+                _transparentKeys[transparentCount] = -Vector3.DistanceSquared(centre, cameraPosition);
+                _transparentOrder[transparentCount] = visible;
+                transparentCount++;
+            }
+            visible++;
+        }
+        // Opaque instances go in batch order; transparent ones after them, farthest first.
+        var start = 0;
+        for (var b = 0; b < _batchCount; b++)
+        {
+            if (!_batches[b].Transparent)
+            {
+                _batches[b].Start = start;
+                _batches[b].Cursor = start;
+                start += _batches[b].Count;
+            }
+        }
+        var opaque = start;
+        Grow(ref _data, (visible + 1) * FloatsPerInstance);
+        for (var v = 0; v < visible; v++)
+        {
+            ref var batch = ref _batches[_visibleBatch[v]];
+            if (!batch.Transparent)
+            {
+                Write(batch.Cursor++, renderers[_visible[v]], _visibleMatrix[v]);
+            }
+        }
+        Array.Sort(_transparentKeys, _transparentOrder, 0, transparentCount);
+        for (var t = 0; t < transparentCount; t++)
+        {
+            var v = _transparentOrder[t];
+            Write(opaque + t, renderers[_visible[v]], _visibleMatrix[v]);
+            _transparentOrder[t] = _visibleBatch[v];
+        }
+        return opaque;
+    }
+
+    private void Write(int slot, MeshRenderer r, Matrix4x4 m)
+    {
+        var material = r.SharedMaterial;
+        var d = _data.AsSpan(slot * FloatsPerInstance, FloatsPerInstance);
+        MemoryMarshal.Write(MemoryMarshal.AsBytes(d), in m);
+        var colour = material?.Colour ?? Colour.White;
+        var emission = material?.Emission ?? Colour.Black;
+        var offset = material?.TextureOffset ?? Vector2.Zero;
+        var tiling = material?.TextureScale ?? Vector2.One;
+        d[16] = colour.R;
+        d[17] = colour.G;
+        d[18] = colour.B;
+        d[19] = colour.A;
+        d[20] = emission.R;
+        d[21] = emission.G;
+        d[22] = emission.B;
+        d[23] = material is { Unlit: true } ? 1f : 0f;
+        d[24] = offset.X;
+        d[25] = offset.Y;
+        d[26] = tiling.X;
+        d[27] = tiling.Y;
+    }
+
+    private void Upload(int instances)
+    {
+        var bytes = instances * Stride;
+        if (bytes > _instanceBufferBytes)
+        {
+            if (_instanceBuffer != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            }
+            _instanceBufferBytes = Math.Max(bytes * 2, 64 * 1024);
+            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceBufferBytes, true);
+        }
+        fixed (float* p = _data)
+        {
+            Rlgl.UpdateVertexBuffer(_instanceBuffer, p, bytes, 0);
+        }
+    }
+
+    private void DrawBatch(GpuMesh gpu, uint texture, int start, int count, int model, int colour, int emission, int uv)
+    {
+        Rlgl.EnableVertexArray(gpu.Vao);
+        Rlgl.EnableVertexBuffer(_instanceBuffer);
+        var offset = start * Stride;
+        for (var column = 0; column < 4; column++)
+        {
+            Instance((uint)(model + column), offset + (column * 16));
+        }
+        Instance(colour, offset + 64);
+        Instance(emission, offset + 80);
+        Instance(uv, offset + 96);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        if (gpu.Indexed)
+        {
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.Count, null, count);
+        }
+        else
+        {
+            Rlgl.DrawVertexArrayInstanced(0, gpu.Count, count);
+        }
+        DrawCalls++;
+        InstancesDrawn += count;
+    }
+
+    private static void Instance(int location, int offset)
+    {
+        if (location < 0)
+        {
+            return;
+        }
+        Instance((uint)location, offset);
+    }
+
+    private static void Instance(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, GlConstants.Float, false, Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
+    }
+
+    private void DrawTransparent(int first, int count)
+    {
+        var runStart = 0;
+        for (var t = 1; t <= count; t++)
+        {
+            if (t == count || _transparentOrder[t] != _transparentOrder[runStart])
+            {
+                ref var batch = ref _batches[_transparentOrder[runStart]];
+                DrawBatch(batch.Gpu, batch.Texture, first + runStart, t - runStart, _shader!.Model, _shader.Colour, _shader.Emission, _shader.Uv);
+                runStart = t;
+            }
+        }
+    }
+
+    private void SetUniforms(RenderSystem scene, Camera camera, Matrix4x4 viewProjection, Vector3 cameraPosition, float farClip, bool shadows)
+    {
+        var s = _shader!;
+        var env = scene.Environment;
+        Rlgl.SetUniformMatrix(s.ViewProjection, Matrix4x4.Transpose(viewProjection));
+        Rlgl.SetUniformMatrix(s.LightViewProjection, Matrix4x4.Transpose(_lightViewProjection));
+        LitShader.SetInt(s.Texture, 0);
+        LitShader.SetVec3(s.CameraPosition, cameraPosition);
+        LitShader.SetVec3(s.AmbientSky, Rgb(env.AmbientSky));
+        LitShader.SetVec3(s.AmbientGround, Rgb(env.AmbientGround));
+        LitShader.SetVec3(s.FogColour, Rgb(env.EffectiveFogColour));
+        // Fog closes in with the draw distance so that nothing pops in at the far end.
+        var fogEnd = MathF.Min(env.FogEnd, farClip * 0.95f);
+        var fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
+        LitShader.SetVec2(s.FogRange, env.Fog ? new Vector2(fogStart, fogEnd) : Vector2.Zero);
+        var suns = 0;
+        var points = 0;
+        var lights = scene.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            var c = Rgb(light.Colour) * light.Intensity;
+            if (light.Type == LightType.Directional)
+            {
+                if (suns < LitShader.MaxSuns)
+                {
+                    _sunDirections[suns] = light.Transform.Forward;
+                    _sunColours[suns++] = c;
+                }
+                continue;
+            }
+            // The nearest point lights win when there are more than the shader takes.
+            var distance = Vector3.Distance(light.Transform.Position, cameraPosition) - light.Range;
+            var slot = points;
+            if (points == LitShader.MaxPoints)
+            {
+                slot = FarthestPoint(points);
+                if (_pointDistances[slot] <= distance)
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                points++;
+            }
+            _pointPositions[slot] = light.Transform.Position;
+            _pointColours[slot] = c;
+            _pointRanges[slot] = MathF.Max(0.01f, light.Range);
+            _pointDistances[slot] = distance;
+        }
+        LitShader.SetInt(s.SunCount, suns);
+        LitShader.SetInt(s.PointCount, points);
+        fixed (Vector3* d = _sunDirections, c = _sunColours, pp = _pointPositions, pc = _pointColours)
+        fixed (float* pr = _pointRanges)
+        {
+            Rlgl.SetUniform(s.SunDirection, d, GlConstants.UniformVec3, LitShader.MaxSuns);
+            Rlgl.SetUniform(s.SunColour, c, GlConstants.UniformVec3, LitShader.MaxSuns);
+            Rlgl.SetUniform(s.PointPosition, pp, GlConstants.UniformVec3, LitShader.MaxPoints);
+            Rlgl.SetUniform(s.PointColour, pc, GlConstants.UniformVec3, LitShader.MaxPoints);
+            Rlgl.SetUniform(s.PointRange, pr, GlConstants.UniformFloat, LitShader.MaxPoints);
+        }
+        LitShader.SetInt(s.ShadowsOn, shadows ? 1 : 0);
+        if (shadows)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(_shadow!.DepthTexture);
+            LitShader.SetInt(s.ShadowMap, 1);
+            Rlgl.ActiveTextureSlot(0);
+        }
+    }
+
+    private int FarthestPoint(int count)
+    {
+        var worst = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (worst < 0 || _pointDistances[i] > _pointDistances[worst])
+            {
+                worst = i;
+            }
+        }
+        return worst;
+    }
+
+    private bool PrepareShadows(RenderSystem scene, Camera camera, int opaqueCount)
+    {
+        Light? sun = null;
+        for (var i = 0; i < scene.Lights.Count && sun is null; i++)
+        {
+            if (scene.Lights[i].Type == LightType.Directional)
+            {
+                sun = scene.Lights[i];
+            }
+        }
+        if (sun is null || !sun.Shadows || _shadowFailed || opaqueCount == 0)
+        {
+            return false;
+        }
+        if (_shadow is null)
+        {
+            _shadow = ShadowMap.Create(2048);
+            if (_shadow is null)
+            {
+                _shadowFailed = true;
+                _log.Warning("This GL driver cannot render a shadow map; shadows are off.");
+                return false;
+            }
+        }
+        var focus = camera.Transform.Position + (camera.Transform.Forward * 22f);
+        _lightViewProjection = _shadow.LightViewProjection(sun.Transform.Forward, focus, 45f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_shadow.Framebuffer);
+        Rlgl.Viewport(0, 0, _shadow.Size, _shadow.Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(_shader!.Depth.Id);
+        Rlgl.SetUniformMatrix(_shader.DepthViewProjection, Matrix4x4.Transpose(_lightViewProjection));
+        Rlgl.SetCullFace(GlConstants.CullBack);
+        for (var b = 0; b < _batchCount; b++)
+        {
+            ref var batch = ref _batches[b];
+            if (batch.CastsShadows && batch.Count > 0)
+            {
+                DrawBatch(batch.Gpu, TextureCache.White, batch.Start, batch.Count, _shader.DepthModel, -1, -1, -1);
+            }
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        return true;
+    }
+
+    private GpuMesh GpuFor(Mesh mesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = GpuMesh.Upload(mesh);
+            _meshes[mesh] = gpu;
+        }
+        return gpu;
+    }
+
+    private static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (array.Length < needed)
+        {
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values)
+        {
+            gpu.Dispose();
+        }
+        _meshes.Clear();
+        if (_instanceBuffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        }
+        _shadow?.Dispose();
+        _shader?.Dispose();
+    }
+
+    private struct Batch
+    {
+        public GpuMesh Gpu;
+        public uint Texture;
+        public bool Transparent;
+        public bool CastsShadows;
+        public int Count;
+        public int Start;
+        public int Cursor;
+    }
+}
