@@ -1,0 +1,200 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// Builds a drivable car from its <see cref="CarSpec"/>: the body and wheels of <see cref="CarBodyBuilder"/>, a rigid
+/// body with its colliders ("Player" on the car, "Chasis" under it, "Body" round the cabin, "Front" and "Back"
+/// triggers at the bumpers), four wheel colliders, both controllers (the open-road one on, the parking one off),
+/// sounds, sparks, the paint loader, the chase-camera settings and sixteen seat markers ("CharPos", "CharPos1" to
+/// "CharPos15"), each scaled so that driver fits under the roof. The origin is on the ground under the middle of
+/// the car, facing +Z.
+/// </summary>
+public static class CarBuilder
+{
+    public const string PlayerTag = "Player";
+
+    /// <summary>Suspension travel, metres.</summary>
+    private const float Travel = 0.2f;
+
+    public static GameObject Build(World world, CarSpec spec)
+    {
+        var root = new GameObject(world, spec.Name) { Tag = PlayerTag };
+        var visuals = CarBodyBuilder.Build(world, root.Transform, spec);
+
+        root.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = spec.Mass;
+            r.Drag = 0f;
+            r.AngularDrag = 0.3f;
+        });
+        var shell = new PhysicsMaterial("Car shell", 0.3f, 0.05f);
+        var half = CarBodyBuilder.HullHalfWidth(spec);
+        root.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, (spec.BodyBottom + spec.BeltHeight) / 2f, 0f);
+            c.Size = new Vector3(half * 2f, spec.BeltHeight - spec.BodyBottom, spec.Length);
+            c.Material = shell;
+        });
+        var chassis = LowPoly.Empty(world, root.Transform, "Chasis", Vector3.Zero);
+        chassis.Tag = "Chasis";
+        chassis.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, spec.BodyBottom + 0.04f, spec.AxleShift);
+            c.Size = new Vector3((half * 2f) - 0.1f, 0.12f, spec.Length - 0.3f);
+            c.Material = shell;
+        });
+        visuals.Body.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, (spec.BeltHeight + spec.RoofHeight) / 2f, (spec.WindscreenBase + spec.RearWindowBase) / 2f);
+            c.Size = new Vector3(CarBodyBuilder.CabinHalfWidthAt(spec, (spec.BeltHeight + spec.RoofHeight) / 2f) * 2f, spec.RoofHeight - spec.BeltHeight, spec.WindscreenBase - spec.RearWindowBase);
+            c.Material = shell;
+        });
+        visuals.Body.AddComponent<CarColorLoader>(l =>
+        {
+            l.carIndex = spec.Index;
+            l.material = visuals.Paint;
+        });
+        AddBumperTrigger(world, root.Transform, "Front", spec, (spec.Length / 2f) - 0.12f);
+        AddBumperTrigger(world, root.Transform, "Back", spec, (-spec.Length / 2f) + 0.12f);
+
+        var wheels = BuildWheelColliders(world, root.Transform, spec);
+        var engineSound = CarSounds.NewAudioSource(root, "Engine sound", 3f, 80f, 0.35f, CarSounds.Engine, loop: true, playNow: false, destroyAfterFinished: false);
+        engineSound.PlayOnAwake = true;
+        var crashSound = CarSounds.NewAudioSource(root, "CrashSound", 2f, 80f, 1f, null, loop: false, playNow: false, destroyAfterFinished: false);
+        var sparks = BuildSparks(world, root.Transform);
+
+        root.AddComponent<CarPhysicsController>(c =>
+        {
+            (c.frontLeftWheel, c.frontRightWheel, c.rearLeftWheel, c.rearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+            c.wheelModels = [.. visuals.WheelModels];
+            c.driveWheels = spec.Drive;
+            c.maxEngineTorque = spec.MaxEngineTorque;
+            c.maxEngineRPM = spec.MaxEngineRpm;
+            c.gears = [.. spec.Gears];
+            c.finalDrive = spec.FinalDrive;
+            c.maxSpeed = spec.TopSpeed;
+            c.brakeTorque = spec.BrakeTorque;
+            c.handbrakeTorque = spec.BrakeTorque * 2f;
+            c.steerAngle = spec.SteerAngle;
+            c.highSpeedSteerAngle = spec.HighSpeedSteerAngle;
+            c.centerOfMass = new Vector3(0f, spec.CentreOfMassHeight, spec.AxleShift * 0.5f);
+            c.antiRollFront = spec.Mass * 7f;
+            c.antiRollRear = spec.Mass * 5.5f;
+            c.headLights = visuals.HeadLights;
+            c.headLampMaterial = visuals.HeadLamp;
+            c.tailLampMaterial = visuals.TailLamp;
+            c.engineSound = engineSound;
+            c.crashSound = crashSound;
+            c.sparks = sparks;
+            c.bodyMesh = visuals.Hull;
+        });
+        var arcade = root.AddComponent<ArcadeVehicleController>(c =>
+        {
+            (c.frontLeftWheel, c.frontRightWheel, c.rearLeftWheel, c.rearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+            c.wheelModels = [.. visuals.WheelModels];
+            c.comHeight = spec.ParkingCentreOfMass;
+            c.maxMotorTorque = spec.Mass * 1.15f;
+            c.brakeTorque = spec.BrakeTorque * 1.4f;
+            c.Enabled = false;
+        });
+        root.AddComponent<ArcadeVehicleAudio>(a =>
+        {
+            a.controller = arcade;
+            a.Enabled = false;
+        });
+        root.AddComponent<Zarvo_VehicleCameraConfig>(c =>
+        {
+            c.distance = spec.CameraDistance;
+            c.height = spec.CameraHeight;
+            c.reverseCam = true;
+        });
+        BuildSeats(world, root.Transform, spec);
+        return root;
+    }
+
+    private static void AddBumperTrigger(World world, Transform root, string tag, CarSpec spec, float z)
+    {
+        var go = LowPoly.Empty(world, root, tag, Vector3.Zero);
+        go.Tag = tag;
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Center = new Vector3(0f, (spec.BodyBottom + spec.NoseHeight) / 2f, z);
+            c.Size = new Vector3(CarBodyBuilder.HullHalfWidth(spec) * 2f, spec.NoseHeight - spec.BodyBottom, 0.3f);
+        });
+    }
+
+    private static WheelCollider[] BuildWheelColliders(World world, Transform root, CarSpec spec)
+    {
+        var group = LowPoly.Empty(world, root, "Wheel colliders", Vector3.Zero);
+        var sprung = spec.Mass / 4f;
+        var omega = 2f * MathF.PI * 1.7f;
+        var spring = sprung * omega * omega;
+        var damper = 2f * 0.8f * MathF.Sqrt(spring * sprung);
+        var wheels = new WheelCollider[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var z = i < 2 ? spec.FrontAxleZ : spec.RearAxleZ;
+            var go = LowPoly.Empty(world, group.Transform, CarBodyBuilder.WheelNames[i], new Vector3(side * spec.HalfTrack, spec.WheelRadius + (Travel * 0.5f), z));
+            wheels[i] = go.AddComponent<WheelCollider>(w =>
+            {
+                w.Radius = spec.WheelRadius;
+                w.Mass = 20f;
+                w.SuspensionDistance = Travel;
+                w.SuspensionSpring = new SuspensionSpring(spring, damper, 0.5f);
+                w.ForwardFriction = WheelFrictionCurve.DefaultForward with { Stiffness = 1.05f };
+                w.SidewaysFriction = WheelFrictionCurve.DefaultSideways with { Stiffness = 1.1f };
+            });
+        }
+        return wheels;
+    }
+
+    private static ParticleEffect BuildSparks(World world, Transform root)
+    {
+        var go = LowPoly.Empty(world, root, "Sparks", Vector3.Zero);
+        return go.AddComponent<ParticleEffect>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = false;
+            p.Rate = 0f;
+            p.Lifetime = 0.45f;
+            p.MinSpeed = 2f;
+            p.MaxSpeed = 6f;
+            p.Spread = 60f;
+            p.StartSize = 0.07f;
+            p.EndSize = 0.02f;
+            p.StartColour = new Colour(1.6f, 1.1f, 0.4f);
+            p.EndColour = new Colour(1f, 0.3f, 0.05f, 0f);
+            p.Gravity = 1f;
+            p.Additive = true;
+            p.MaxParticles = 96;
+        });
+    }
+
+    /// <summary>One marker per driver at the driver's hips, scaled down where that driver would not fit under the roof.</summary>
+    private static void BuildSeats(World world, Transform root, CarSpec spec)
+    {
+        var group = LowPoly.Empty(world, root, "Seats", Vector3.Zero);
+        var seat = SeatPosition(spec);
+        var headroom = spec.RoofHeight - 0.1f - seat.Y;
+        foreach (var driver in DriverCatalog.All)
+        {
+            var name = driver.Index == 0 ? "CharPos" : "CharPos" + driver.Index;
+            var marker = LowPoly.Empty(world, group.Transform, name, seat);
+            marker.Tag = name;
+            var scale = Math.Clamp(headroom / driver.SeatedHeight, 0.5f, 1f);
+            marker.Transform.LocalScale = new Vector3(scale);
+        }
+    }
+
+    /// <summary>The driver's hips: left of the middle, under the front half of the roof.</summary>
+    public static Vector3 SeatPosition(CarSpec spec)
+    {
+        var y = MathF.Max(spec.BodyBottom + 0.15f, spec.BeltHeight - 0.45f);
+        var z = MathF.Max(spec.RoofRear + 0.3f, spec.RoofFront - 0.6f);
+        return new Vector3(-CarBodyBuilder.CabinHalfWidth(spec) * 0.45f, y, z);
+    }
+}

@@ -1,0 +1,26 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>The garage's cars as object templates, and the player vehicle list made from them.</summary>
+public static class CarTemplates
+{
+    /// <summary>One template per car, in shop order; templates are recipes, so every game can share them.</summary>
+    public static IReadOnlyList<ObjectTemplate> All { get; } =
+        [.. CarCatalog.All.Select(spec => new ObjectTemplate(spec.Name, world => CarBuilder.Build(world, spec)))];
+
+    /// <summary>A fresh player vehicle list: the first car free, prices rising to the supercar.</summary>
+    public static List<Zarvo_PlayerVehicle> PlayerVehicles() =>
+    [
+        .. CarCatalog.All.Select(spec => new Zarvo_PlayerVehicle
+        {
+            vehicle = All[spec.Index],
+            price = spec.Price,
+            unlocked = spec.Unlocked,
+            selectableForHighway = spec.SelectableForHighway,
+            selectableForArena = spec.SelectableForArena,
+            selectableForParking = spec.SelectableForParking,
+            selectableForStunt = spec.SelectableForStunt,
+        }),
+    ];
+}

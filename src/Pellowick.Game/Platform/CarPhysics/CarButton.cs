@@ -1,0 +1,12 @@
+namespace Pellowick.Game;
+
+/// <summary>The on-screen driving buttons of the open-road car.</summary>
+public enum CarButton
+{
+    Gas,
+    Brake,
+    Left,
+    Right,
+    Handbrake,
+    Nitro,
+}
