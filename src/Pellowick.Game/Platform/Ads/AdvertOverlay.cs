@@ -32,6 +32,7 @@ public sealed class AdvertOverlay : Behaviour
     private Text _status = null!;
     private Button _close = null!;
     private ShownAdvert? _shown;
+    private int _statusShown = -1;
 
     internal static AdvertOverlay Create(World world, AdNetwork network)
     {
@@ -91,8 +92,10 @@ public sealed class AdvertOverlay : Behaviour
         }
         _gone.Clear();
         var units = _canvas.Size.Y > 0f ? _canvas.Size.Y / DeviceUnitsHigh : 1080f / DeviceUnitsHigh;
-        foreach (var banner in _network.Banners)
+        var banners = _network.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
+            var banner = banners[i];
             if (!_banners.TryGetValue(banner, out var rect))
             {
                 if (!banner.IsVisible)
@@ -139,6 +142,7 @@ public sealed class AdvertOverlay : Behaviour
         {
             _shown = shown;
             _fullScreen.GameObject.SetActive(shown is not null);
+            _statusShown = -1;
             if (shown is not null)
             {
                 _fullScreen.Colour = Colour.FromHex(shown.Advert.Background);
@@ -152,9 +156,19 @@ public sealed class AdvertOverlay : Behaviour
             return;
         }
         _close.GameObject.SetActive(shown.CanClose);
-        _status.Value = StatusOf(shown);
+        // The text changes once a second at most; building it every frame would only make garbage.
+        var status = StatusKey(shown);
+        if (status != _statusShown)
+        {
+            _statusShown = status;
+            _status.Value = StatusOf(shown);
+        }
         _accent.FillAmount = shown.Kind == FullScreenKind.Rewarded ? shown.SecondsShown / AdNetwork.RewardCountdownSeconds : 1f;
     }
+
+    private static int StatusKey(ShownAdvert shown) => shown.Kind == FullScreenKind.Rewarded
+        ? (shown.RewardEarned ? 1000 : (int)MathF.Ceiling(shown.CountdownLeft))
+        : (shown.CanClose ? 1000 : (int)MathF.Ceiling(AdNetwork.CloseButtonDelaySeconds - shown.SecondsShown));
 
     private static string StatusOf(ShownAdvert shown)
     {

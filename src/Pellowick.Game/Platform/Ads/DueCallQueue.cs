@@ -7,38 +7,45 @@ namespace Pellowick.Game;
 /// queued while the queue runs waits for the next frame even when it is already due, so a handler that answers a
 /// callback with another request can never spin inside one frame.
 /// </summary>
-public sealed class DueCallQueue
+internal sealed class DueCallQueue
 {
-    private readonly List<(double Due, long Order, Action Call)> _pending = [];
-    private readonly List<Action> _running = [];
+    private readonly List<PendingCall> _pending = [];
+    private readonly List<PendingCall> _due = [];
     private long _order;
 
     public int Count => _pending.Count;
 
-    public void Add(double due, Action call) => _pending.Add((due, _order++, call));
+    public void Add(double due, Action call) => _pending.Add(new PendingCall(due, _order++, call));
 
     /// <summary>Runs what is due at <paramref name="now"/>; a callback that throws is logged and the rest still run.</summary>
     public void RunDue(double now, Log log)
     {
-        if (_pending.Count == 0)
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var call = _pending[i];
+            if (call.Due <= now)
+            {
+                _due.Add(call);
+            }
+            else
+            {
+                _pending[kept++] = call;
+            }
+        }
+        if (_due.Count == 0)
         {
             return;
         }
-        _pending.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
-        var due = 0;
-        while (due < _pending.Count && _pending[due].Due <= now)
-        {
-            _running.Add(_pending[due].Call);
-            due++;
-        }
-        _pending.RemoveRange(0, due);
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        _due.Sort(PendingCall.InOrder);
         try
         {
-            foreach (var call in _running)
+            foreach (var call in _due)
             {
                 try
                 {
-                    call();
+                    call.Call();
                 }
                 catch (Exception e)
                 {
@@ -48,7 +55,13 @@ public sealed class DueCallQueue
         }
         finally
         {
-            _running.Clear();
+            _due.Clear();
         }
+    }
+
+    private readonly record struct PendingCall(double Due, long Order, Action Call)
+    {
+        public static readonly IComparer<PendingCall> InOrder = Comparer<PendingCall>.Create(
+            static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
     }
 }
