@@ -1,0 +1,117 @@
+using Pellowick.Engine;
+using Pellowick.Game;
+
+namespace Pellowick.Desktop.Tests;
+
+public sealed class WindowTests
+{
+    [Fact]
+    public void TheDemoSceneDrawsAPictureAndSavesItAsAPng()
+    {
+        using var window = Window.Open(DemoScene.Name, audio: true);
+        window.Host.RunFrames(20);
+        var file = Path.Combine(Path.GetTempPath(), $"pellowick-demo-{Guid.NewGuid():N}.png");
+        window.Host.Renderer.ScreenshotPath = file;
+        var (width, height, rgba) = window.Capture();
+
+        try
+        {
+            Assert.Equal((1280, 720), (width, height));
+            var header = File.ReadAllBytes(file).AsSpan(0, 8).ToArray();
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }, header);
+            Assert.True(DistinctColours(rgba) > 200, "the frame looks blank");
+            var sky = Pixel(rgba, width, width / 2, 5);
+            var ground = Pixel(rgba, width, 40, height - 40);
+            Assert.True(sky.B > sky.G && ground.G > ground.B, $"sky {sky} over ground {ground} expected");
+            Assert.False(window.World.Log.Recent.Any(l => l.Level >= LogLevel.Error), string.Join('\n', window.World.Log.Recent.Where(l => l.Level >= LogLevel.Error)));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void AClickInTheWindowReachesTheDemoButton()
+    {
+        using var window = Window.Open(DemoScene.Name);
+        window.Host.RunFrames(3);
+        var button = window.Host.Ui.Find("ClickButton")!;
+        var centre = button.GetComponent<RectTransform>()!.ScreenCentre;
+        var before = window.Capture();
+
+        window.Host.Input.PressPointer(centre);
+        window.Host.RunFrames(2);
+        window.Host.Input.ReleasePointer();
+        window.Host.RunFrames(1);
+        var after = window.Capture();
+
+        var counter = button.GetComponentInParent<ClickCounter>()!;
+        Assert.Equal(1, counter.Clicks);
+        Assert.Equal("Clicks: 1", window.Host.Ui.TextOf("Count"));
+        var labelArea = window.Host.Ui.Find("Count")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Differs(before, after, labelArea), "the label did not redraw");
+    }
+
+    [Fact]
+    public void ResolutionAndFullScreenRequestsResizeTheWindow()
+    {
+        using var window = Window.Open(DemoScene.Name);
+        window.World.MakeCurrent();
+        Screen.SetResolution(900, 506, false);
+        window.Host.RunFrames(3);
+        Assert.Equal((900, 506), (Screen.Width, Screen.Height));
+        Assert.Equal((900, 506), (window.Capture().Width, window.Capture().Height));
+        Screen.SetResolution(1280, 720, false);
+        window.Host.RunFrames(3);
+        Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+    }
+
+    public static TheoryData<string> Scenes => [.. GameScenes.Create().Entries.Select(e => e.Name)];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneRunsInTheWindowWithoutErrors(string scene)
+    {
+        using var window = Window.Open(scene);
+        window.Host.RunFrames(30);
+        var frame = window.Capture();
+
+        Assert.Equal(1280 * 720 * 4, frame.Rgba.Length);
+        var errors = window.World.Log.Recent.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    private static int DistinctColours(byte[] rgba)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4 * 97)
+        {
+            colours.Add(rgba[i] | (rgba[i + 1] << 8) | (rgba[i + 2] << 16));
+        }
+        return colours.Count;
+    }
+
+    private static (byte R, byte G, byte B) Pixel(byte[] rgba, int width, int x, int y)
+    {
+        var i = ((y * width) + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    /// <summary>Whether two frames differ inside a rectangle given in window pixels from the bottom-left.</summary>
+    private static bool Differs((int Width, int Height, byte[] Rgba) a, (int Width, int Height, byte[] Rgba) b, Rect area)
+    {
+        for (var y = (int)area.Y; y < (int)(area.Y + area.Height); y++)
+        {
+            for (var x = (int)area.X; x < (int)(area.X + area.Width); x++)
+            {
+                var i = (((a.Height - 1 - y) * a.Width) + x) * 4;
+                if (a.Rgba[i] != b.Rgba[i] || a.Rgba[i + 1] != b.Rgba[i + 1] || a.Rgba[i + 2] != b.Rgba[i + 2])
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}
