@@ -269,7 +269,19 @@ public sealed class Admanager : Behaviour
         }
     }
 
-    private static string OrSetting(string field, string setting) => string.IsNullOrEmpty(field) ? setting : field;
+    private static string OrSetting(string field, string setting)
+    {
+        if (string.IsNullOrEmpty(field))
+        {
+            return setting;
+        }
+        if (AdNetworkSettings.IsWellFormedUnitId(field))
+        {
+            return field;
+        }
+        Debug.LogWarning("Ad unit id \"" + field + "\" is not of the form network/unit; \"" + setting + "\" is used.");
+        return setting;
+    }
 
     private static BannerView LoadBanner(string unitId, AdSize size, AdPosition position)
     {

@@ -41,13 +41,18 @@ public sealed class AdNetworkSettingsTests
     }
 
     [Fact]
-    public void AMalformedUnitIdFailsItsLoadsWithAClearError()
+    public void AMalformedUnitIdFailsItsLoadsAndTheAdManagerReplacesOneFromSceneData()
     {
         using var host = HeadlessHost.Temporary();
         host.World.AddSystem(new AdNetwork(new AdNetworkSettings()));
         AdError? error = null;
         InterstitialAd.Load("", new AdRequest(), (_, e) => error = e);
+        var manager = new GameObject(host.World, "Admanager").AddComponent<Admanager>(m => m._rewardedAdUnitId = "not an id");
         host.RunSeconds(2);
+
         Assert.Equal(AdError.InvalidRequest, error?.Code);
+        Assert.Equal(AdNetworkSettings.DefaultRewardedUnitId, manager._rewardedAdUnitId);
+        Assert.NotNull(manager.rewardedAd);
+        Assert.Contains(host.World.Log.Recent, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Ad unit id \"not an id\"", StringComparison.Ordinal));
     }
 }

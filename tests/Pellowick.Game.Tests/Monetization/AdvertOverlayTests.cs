@@ -34,7 +34,7 @@ public sealed class AdvertOverlayTests
     }
 
     [Fact]
-    public void TheRewardedCountdownRunsDownAndItsCloseButtonIsThereFromTheStart()
+    public void TheRewardedCountdownRunsDownWithItsCloseButtonThereFromTheStartAndEscapeCloses()
     {
         using var ads = new AdsWorld();
         ads.RunUntilLoaded();
@@ -48,6 +48,9 @@ public sealed class AdvertOverlayTests
         Assert.StartsWith("Reward in 2", ui.TextOf("AdvertOverlay/FullScreenAdvert/Status"), StringComparison.Ordinal);
         ads.Host.RunSeconds(2.1f);
         Assert.Equal("Reward earned!", ui.TextOf("AdvertOverlay/FullScreenAdvert/Status"));
+        InputHub.Of(ads.Host.World).Scripted.Tap(Key.Escape);
+        ads.Host.RunFrames(1);
+        Assert.False(ads.Network.IsFullScreenAdvertShowing);
     }
 
     [Fact]

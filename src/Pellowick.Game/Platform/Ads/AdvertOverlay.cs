@@ -7,8 +7,8 @@ namespace Pellowick.Game;
 /// <summary>
 /// Draws what the ad network has on screen, over everything else and across scene loads: the visible banners at
 /// their anchors, sized from device units to the window as on a phone held in landscape, and the full-screen advert
-/// with its close button (and, for a rewarded advert, its countdown). The full-screen advert takes every touch, so
-/// nothing below it can be pressed.
+/// with its close button (and, for a rewarded advert, its countdown); Escape or the gamepad's East button close it
+/// too. The full-screen advert takes every touch, so nothing below it can be pressed.
 /// </summary>
 public sealed class AdvertOverlay : Behaviour
 {
@@ -72,6 +72,11 @@ public sealed class AdvertOverlay : Behaviour
 
     protected override void LateUpdate()
     {
+        // Keyboard and gamepad players need a way out too.
+        if (_network.FullScreen is { CanClose: true } shown && (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)))
+        {
+            shown.Close();
+        }
         SyncBanners();
         SyncFullScreen();
     }
