@@ -8,5 +8,6 @@ public static class GameScenes
     public static BuildList Create() => new BuildList()
         .Add(0, "Loading", _ => { })
         .Add(-2, DemoScene.Name, DemoScene.Build)
+        .Add(-3, TestTrackScene.Name, TestTrackScene.Build)
         .Add(-100, AdsDemoScene.Name, AdsDemoScene.Build);
 }

@@ -11,6 +11,8 @@ public static class CarBodyBuilder
 {
     private const float GlassTopGap = 0.05f;
 
+    private static readonly HashSet<string> _shadowCasters = ["Body", "Cabin", "Roof", "Tyre", "Wing", "Bed side", "Tailgate", "Light bar", "Taxi sign", "Panel sides"];
+
     public static CarVisuals Build(World world, Transform root, CarSpec spec)
     {
         var paint = new Material(spec.Paint, $"{spec.Name} paint");
@@ -39,6 +41,11 @@ public static class CarBodyBuilder
         BuildExtras(world, bodyTransform, spec, hullProfile, paint, trim, plastic);
         var wheels = BuildWheels(world, root, spec, rubber, chrome, plastic);
         var exhaust = BuildExhaust(world, bodyTransform, spec, chrome);
+        // Only the big shapes cast shadows: small trim would speckle the body with its shadow.
+        foreach (var renderer in root.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            renderer.CastShadows = _shadowCasters.Contains(renderer.GameObject.Name);
+        }
 
         return new CarVisuals
         {
@@ -97,6 +104,14 @@ public static class CarBodyBuilder
         var roofHalf = CabinHalfWidthAt(spec, glassTop) + 0.02f;
         AddMesh(world, body, "Roof", LowPoly.Extrude($"{spec.Name} roof", roof, roofHalf, roofHalf - 0.01f, glassTop, spec.RoofHeight), paint);
 
+        if (spec.Extras.HasFlag(CarExtras.PanelSides))
+        {
+            // A van's load space: solid sides and back behind the front seats.
+            var split = spec.RoofFront - 1.3f;
+            Vector2[] panel = [new(spec.RearWindowBase - 0.01f, spec.BeltHeight), new(split, spec.BeltHeight), new(split, glassTop + 0.005f), new(spec.RoofRear - 0.01f, glassTop + 0.005f)];
+            AddMesh(world, body, "Panel sides", LowPoly.Extrude($"{spec.Name} panels", panel, low + 0.012f, high + 0.012f, spec.BeltHeight, spec.RoofHeight), paint);
+        }
+
         // Window frames: the slanted pillars at the windscreen and the rear window, and a middle pillar on long cabins.
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -130,15 +145,20 @@ public static class CarBodyBuilder
         LowPoly.Box(world, body, "Plate rear", chrome, new Vector3(0f, spec.TailHeight - 0.3f, -front - 0.005f), new Vector3(0.42f, 0.1f, 0.01f));
         LowPoly.Box(world, body, "Underbody", plastic, new Vector3(0f, (spec.BodyBottom + 0.12f) / 2f, spec.AxleShift), new Vector3(half * 1.4f, spec.BodyBottom - 0.1f, spec.WheelBase * 0.8f));
 
-        // Wheel arches: a flare over each tyre.
-        var flareY = (spec.WheelRadius * 2f) + 0.04f;
+        // Wheel arches: a flare over each tyre, wider at its foot, standing out from the side like a fender.
+        var r = spec.WheelRadius;
+        var flareTop = (r * 2f) + 0.06f;
+        var flareFoot = MathF.Max(spec.BodyBottom + 0.04f, r * 0.95f);
+        var inner = half - 0.06f;
+        var outer = (spec.Width / 2f) + 0.05f;
+        Vector2[] flare = [new(-1.25f * r, flareFoot), new(1.25f * r, flareFoot), new(0.8f * r, flareTop), new(-0.8f * r, flareTop)];
+        var flareMesh = LowPoly.Extrude($"{spec.Name} arch", flare, (outer - inner) / 2f, (outer - inner) / 2f, flareFoot, flareTop);
+        var archMaterial = spec.Extras.HasFlag(CarExtras.RoofRack) || spec.Extras.HasFlag(CarExtras.Bed) ? plastic : paint;
         foreach (var z in (ReadOnlySpan<float>)[spec.FrontAxleZ, spec.RearAxleZ])
         {
             foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                var x = side * ((spec.Width / 2f) - (spec.WheelWidth * 0.45f));
-                var flareTop = Math.Min(flareY + 0.08f, spec.BeltHeight - 0.02f);
-                LowPoly.Box(world, body, "Arch", spec.Extras.HasFlag(CarExtras.BullBar) ? plastic : paint, new Vector3(x, (flareY + flareTop) / 2f, z), new Vector3(spec.WheelWidth + 0.05f, Math.Max(0.06f, flareTop - flareY + 0.06f), spec.WheelRadius * 2.3f));
+                LowPoly.Part(world, body, "Arch", flareMesh, archMaterial, new Vector3(side * (inner + outer) / 2f, 0f, z), Vector3.One);
             }
         }
 
@@ -146,7 +166,7 @@ public static class CarBodyBuilder
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var x = side * (CabinHalfWidth(spec) + 0.1f);
-            LowPoly.Box(world, body, "Mirror", trim, new Vector3(x, spec.BeltHeight + 0.1f, spec.WindscreenBase - 0.15f), new Vector3(0.16f, 0.1f, 0.08f));
+            LowPoly.Box(world, body, "Mirror", plastic, new Vector3(x, spec.BeltHeight + 0.1f, spec.WindscreenBase - 0.15f), new Vector3(0.16f, 0.1f, 0.08f));
         }
     }
 
@@ -218,8 +238,8 @@ public static class CarBodyBuilder
             p.Spread = 18f;
             p.StartSize = 0.08f;
             p.EndSize = 0.35f;
-            p.StartColour = new Colour(0.6f, 0.6f, 0.62f, 0.35f);
-            p.EndColour = new Colour(0.8f, 0.8f, 0.82f, 0f);
+            p.StartColour = new Colour(0.45f, 0.45f, 0.47f, 0.18f);
+            p.EndColour = new Colour(0.7f, 0.7f, 0.72f, 0f);
             p.Gravity = -0.05f;
             p.MaxParticles = 24;
         });

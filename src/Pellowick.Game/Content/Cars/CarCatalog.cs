@@ -84,7 +84,7 @@ public static class CarCatalog
             Length = 5.0f, Width = 1.98f, BodyBottom = 0.4f, NoseHeight = 0.96f, BeltHeight = 1.08f, TailHeight = 1.08f, RoofHeight = 2.12f,
             WindscreenBase = 1.95f, RoofFront = 1.36f, RoofRear = -2.46f, RearWindowBase = -2.5f, RoofInset = 0.06f,
             WheelRadius = 0.35f, WheelWidth = 0.25f, WheelBase = 3.05f, AxleShift = 0.15f,
-            Paint = Colour.FromHex("#EDEDED"), Trim = Colour.FromHex("#D1495B"), Extras = CarExtras.Stripes,
+            Paint = Colour.FromHex("#EDEDED"), Trim = Colour.FromHex("#D1495B"), Extras = CarExtras.Stripes | CarExtras.PanelSides,
             Mass = 2050f, MaxEngineTorque = 400f, MaxEngineRpm = 5000f, TopSpeed = 150f, Drive = DriveWheels.Front, Gears = _fiveSpeed, FinalDrive = 4.0f,
             CentreOfMassHeight = 0.66f, ParkingCentreOfMass = -0.5f, CameraDistance = 8f, CameraHeight = 3.1f, BrakeTorque = 2100f,
             Price = 12000f, SelectableForStunt = false,

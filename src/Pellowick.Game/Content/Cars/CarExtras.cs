@@ -15,4 +15,5 @@ public enum CarExtras
     Scoop = 128,
     Checker = 256,
     SideSkirts = 512,
+    PanelSides = 1024,
 }

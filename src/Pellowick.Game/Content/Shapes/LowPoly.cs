@@ -41,6 +41,24 @@ public static class LowPoly
         return builder.Build(name);
     }
 
+    /// <summary>A cone of diameter 1 and height 1 standing on the origin, with that many flat sides.</summary>
+    public static Mesh Cone(string name, int sides)
+    {
+        var builder = new FlatBuilder();
+        var apex = new Vector3(0f, 1f, 0f);
+        var centre = Vector3.Zero;
+        for (var i = 0; i < sides; i++)
+        {
+            var a0 = MathF.Tau * i / sides;
+            var a1 = MathF.Tau * (i + 1) / sides;
+            var b0 = new Vector3(MathF.Sin(a0) * 0.5f, 0f, MathF.Cos(a0) * 0.5f);
+            var b1 = new Vector3(MathF.Sin(a1) * 0.5f, 0f, MathF.Cos(a1) * 0.5f);
+            builder.Triangle(b0, b1, apex);
+            builder.Triangle(b0, b1, centre);
+        }
+        return builder.Build(name);
+    }
+
     /// <summary>Many boxes, each between two corners, as one mesh: one renderer draws them all.</summary>
     public static Mesh Blocks(string name, IEnumerable<(Vector3 Min, Vector3 Max)> boxes)
     {
