@@ -79,6 +79,13 @@ public sealed class PhysicsSystem : WorldSystem
         set => _world.SolverIterations = (Math.Clamp(value, 1, 64), _world.SolverIterations.relaxation);
     }
 
+    /// <summary>Bodies that stay still for half a second fall asleep and cost nothing until something wakes them.</summary>
+    public bool AllowSleeping
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
     /// <summary>Whether queries that do not say otherwise see triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
