@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// The chase camera: trails the car tagged "Player" at <see cref="distance"/> behind and <see cref="height"/> above
+/// a pivot, swings in behind it more firmly the faster it goes, and widens the view with speed. Other components
+/// disable it to take the camera for a shot of their own, and enable it to hand the camera back.
+/// </summary>
+public sealed class SmoothFollow : Behaviour
+{
+    /// <summary>Metres a second to miles an hour.</summary>
+    public const float MilesPerHour = 2.2369363f;
+
+    /// <summary>Speed, metres a second, from which the camera swings in behind the car at its full rate.</summary>
+    public const float FullSwingSpeed = 40f / 3f;
+
+    public const float FullSwingRate = 3f;
+
+    public Camera? currentCamera;
+
+    public Transform? target;
+
+    public float distance = 10f;
+
+    public float height = 5f;
+
+    public float heightDamping = 2f;
+
+    /// <summary>Rate of the swing in behind the car; follows the car's speed every frame.</summary>
+    public float rotationDamping = 3f;
+
+    /// <summary>The pivot against the car's origin, in the car's heading.</summary>
+    public Vector3 offset;
+
+    public Rigidbody? carRigidBody;
+
+    public float minFov = 60f;
+
+    public float maxFov = 74f;
+
+    /// <summary>The car's speed, miles an hour.</summary>
+    public float speed;
+
+    /// <summary>Rate of the field of view's approach.</summary>
+    public float speedDamp = 30f;
+
+    public static SmoothFollow? instance => Instance<SmoothFollow>.Get();
+
+    protected override void Start() => StartRoutine(Setup());
+
+    private IEnumerator Setup()
+    {
+        currentCamera = GetComponent<Camera>();
+        yield return new WaitForSeconds(1f);
+        FindCar();
+        ApplyStoredResolution();
+        // A car that goes (a swap in the garage, a new level) is replaced by the next one tagged "Player".
+        var again = new WaitForSeconds(1f);
+        while (true)
+        {
+            yield return again;
+            if (target is null || target.GameObject.IsDestroyed || carRigidBody is null || carRigidBody.IsDestroyed)
+            {
+                FindCar();
+            }
+        }
+    }
+
+    private void FindCar()
+    {
+        var car = GameObject.FindWithTag(CarBuilder.PlayerTag);
+        target = car?.Transform;
+        carRigidBody = car?.GetComponent<Rigidbody>();
+    }
+
+    private void ApplyStoredResolution()
+    {
+        (int Width, int Height)? size = Keys.Resolution.Get() switch
+        {
+            506 => (900, 506),
+            720 => (1280, 720),
+            1080 => (1920, 1080),
+            _ => null,
+        };
+        if (size is not { } s)
+        {
+            return;
+        }
+        Screen.SetResolution(s.Width, s.Height, true);
+        currentCamera?.Aspect = 16f / 9f;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target is null || target.GameObject.IsDestroyed || carRigidBody is null || carRigidBody.IsDestroyed)
+        {
+            return;
+        }
+        var dt = Time.DeltaTime;
+        var (carPosition, carRotation) = carRigidBody.IsActiveAndEnabled
+            ? (carRigidBody.InterpolatedPosition, carRigidBody.InterpolatedRotation)
+            : (target.Position, target.Rotation);
+        var metresPerSecond = carRigidBody.Velocity.Length();
+        speed = metresPerSecond * MilesPerHour;
+        if (currentCamera is not null)
+        {
+            var fov = Lerp(currentCamera.FieldOfView, minFov + MathF.Abs(speed / 5f), dt * speedDamp);
+            currentCamera.FieldOfView = Math.Clamp(fov, minFov, MathF.Max(minFov, maxFov));
+        }
+
+        var wantedYaw = Yaw(carRotation);
+        var pivot = carPosition + Vector3.Transform(offset, AboutUp(wantedYaw));
+        var currentYaw = Yaw(Transform.Rotation);
+        var currentHeight = Transform.Position.Y;
+        // Standing still the camera does not swing at all, so a car turning on the spot does not whip the view round.
+        rotationDamping = Lerp(0f, FullSwingRate, metresPerSecond / FullSwingSpeed);
+        var yaw = LerpAngle(currentYaw, wantedYaw, rotationDamping * dt);
+        var newHeight = Lerp(currentHeight, pivot.Y + height, heightDamping * dt);
+        var position = pivot - (Vector3.Transform(Vector3.UnitZ, AboutUp(yaw)) * distance);
+        position.Y = newHeight;
+        Transform.Position = position;
+        Transform.LookAt(pivot);
+    }
+
+    /// <summary>Heading about the vertical, degrees: 0 facing +Z, 90 facing +X.</summary>
+    public static float Yaw(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return Rotations.Degrees(MathF.Atan2(forward.X, forward.Z));
+    }
+
+    public static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
+
+    /// <summary>Like <see cref="Lerp"/> for degrees, the shorter way round.</summary>
+    public static float LerpAngle(float from, float to, float t)
+    {
+        var d = (to - from) % 360f;
+        d = d > 180f ? d - 360f : (d < -180f ? d + 360f : d);
+        return from + (d * Math.Clamp(t, 0f, 1f));
+    }
+
+    private static Quaternion AboutUp(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rotations.Radians(degrees));
+}
