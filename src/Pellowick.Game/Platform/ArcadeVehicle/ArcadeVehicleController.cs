@@ -57,6 +57,9 @@ public sealed class ArcadeVehicleController : Behaviour
     private Rigidbody? _rigid;
 
     [NotCopied]
+    private WheelCollider?[]? _wheels;
+
+    [NotCopied]
     private bool _ready;
 
     [NotCopied]
@@ -75,7 +78,7 @@ public sealed class ArcadeVehicleController : Behaviour
 
     public Rigidbody? Rigid => _rigid;
 
-    public WheelCollider?[] Wheels => [frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel];
+    public WheelCollider?[] Wheels => _wheels ??= [frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel];
 
     /// <summary>Steering as applied, −1 to +1 of full lock.</summary>
     public float AppliedSteer => _steer;
@@ -99,6 +102,7 @@ public sealed class ArcadeVehicleController : Behaviour
     protected override void Awake()
     {
         _rigid = GetComponent<Rigidbody>();
+        _wheels = null;
         VehicleWheels.Fill(GameObject, ref frontLeftWheel, ref frontRightWheel, ref rearLeftWheel, ref rearRightWheel);
         var problem = VehicleWheels.Check(_rigid, frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel);
         if (problem is not null)

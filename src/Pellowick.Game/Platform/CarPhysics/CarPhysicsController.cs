@@ -131,6 +131,9 @@ public sealed partial class CarPhysicsController : Behaviour
     private Rigidbody? _rigid;
 
     [NotCopied]
+    private WheelCollider?[]? _wheels;
+
+    [NotCopied]
     private float _steer;
 
     [NotCopied]
@@ -156,8 +159,8 @@ public sealed partial class CarPhysicsController : Behaviour
 
     public bool IsBoosting => _boosting;
 
-    /// <summary>The four wheels in order, or nulls where a wheel is missing.</summary>
-    public WheelCollider?[] Wheels => [frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel];
+    /// <summary>The four wheels in order as the car found them when it woke, or nulls where a wheel is missing.</summary>
+    public WheelCollider?[] Wheels => _wheels ??= [frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel];
 
     /// <summary>Drives the car from code (tests, replays, the menu): read once per physics step while device input is off.</summary>
     public void SetInput(CarInput input) => _input = input.Clamped();
@@ -167,6 +170,7 @@ public sealed partial class CarPhysicsController : Behaviour
     protected override void Awake()
     {
         _rigid = GetComponent<Rigidbody>();
+        _wheels = null;
         VehicleWheels.Fill(this.GameObject, ref frontLeftWheel, ref frontRightWheel, ref rearLeftWheel, ref rearRightWheel);
         var problem = VehicleWheels.Check(_rigid, frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel);
         if (problem is not null)
