@@ -20,8 +20,6 @@ internal sealed class ContactTracker
 
     public ContactTracker(Dictionary<ulong, Collider> shapeOwners) => _shapeOwners = shapeOwners;
 
-    public int TouchingPairs => _touching.Count;
-
     public void Begin(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;

@@ -19,8 +19,6 @@ internal sealed class TriggerTracker
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private int _stamp;
 
-    public int ActiveCount => _active.Count;
-
     public void Detect(Jitter2.World world, List<Collider> triggers, LayerTable layers)
     {
         _stamp++;

@@ -150,6 +150,28 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void ACopyOfALiveBodyIsABodyOfItsOwn()
+    {
+        using var host = HeadlessHost.Temporary();
+        TestScene.Ground(host.World);
+        var original = TestScene.Box(host.World, "crate", new Vector3(0f, 4f, 0f), mass: 7f);
+        original.Drag = 0.5f;
+        host.RunSeconds(0.3f);
+
+        var copy = EngineObject.Instantiate(original.GameObject, new Vector3(5f, 4f, 0f), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        copy.Velocity = new Vector3(0f, 3f, 0f);
+        host.RunSeconds(3f);
+
+        Assert.Equal(7f, copy.Mass);
+        Assert.Equal(0.5f, copy.Drag);
+        Assert.InRange(copy.Position.Y, 0.5f - Slop, 0.505f);
+        Assert.Equal(5f, copy.Position.X, 2);
+        Assert.Equal(0f, original.Position.X, 2);
+        Assert.True(Physics.Raycast(new Vector3(5f, 3f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(copy.GetComponent<BoxCollider>(), hit.Collider);
+    }
+
+    [Fact]
     public void BadInputIsRefusedWithALogLineAndNeverReachesTheWorld()
     {
         using var host = HeadlessHost.Temporary();

@@ -1,0 +1,409 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace Pellowick.Engine;
+
+/// <summary>
+/// Keeps the library's bodies in step with the scene: which colliders belong to which body (a rigid body above
+/// them, or a static body of their own), rebuilding a body's shapes when its colliders change, and carrying moved
+/// transforms into the bodies.
+/// </summary>
+internal sealed class BodyRegistry
+{
+    private readonly JWorld _world;
+    private readonly PhysicsSystem _system;
+    private readonly ContactTracker _contacts;
+    private readonly TriggerTracker _triggerTracker;
+    private readonly Dictionary<ulong, Collider> _shapeOwners;
+    private readonly List<Collider> _pending = [];
+    private ShapeBuild? _build;
+    private int _nextId;
+
+    public BodyRegistry(JWorld world, PhysicsSystem system, ContactTracker contacts, TriggerTracker triggers, Dictionary<ulong, Collider> shapeOwners)
+    {
+        _world = world;
+        _system = system;
+        _contacts = contacts;
+        _triggerTracker = triggers;
+        _shapeOwners = shapeOwners;
+    }
+
+    /// <summary>Every body: rigid bodies and the static bodies of lone colliders.</summary>
+    public List<PhysicsBody> Bodies { get; } = [];
+
+    /// <summary>The bodies of rigid bodies (dynamic or kinematic).</summary>
+    public List<PhysicsBody> Moving { get; } = [];
+
+    /// <summary>Trigger colliders that have shapes.</summary>
+    public List<Collider> Triggers { get; } = [];
+
+    private World World => _system.World;
+
+    private float StepTime => _system.StepTime;
+
+    private ShapeBuild Build => _build ??= new ShapeBuild(World.Log);
+
+    /// <summary>Takes moved transforms and changed colliders into the library.</summary>
+    public void Sync()
+    {
+        ResolvePending();
+        foreach (var body in Bodies)
+        {
+            if (body.Transform.Version != body.SyncedVersion)
+            {
+                if (body.Transform.LossyScale != body.SyncedScale)
+                {
+                    body.MarkShapesDirty();
+                }
+                body.MoveToTransform();
+                body.RecordPlacements();
+            }
+            else if (!body.IsStatic && body.ChildColliderMoved())
+            {
+                body.MarkShapesDirty();
+            }
+            if (body.ShapesDirty)
+            {
+                Rebuild(body);
+            }
+        }
+    }
+    internal void AddCollider(Collider c)
+    {
+        if (c.Registered)
+        {
+            return;
+        }
+        c.System = _system;
+        c.Id = ++_nextId;
+        _pending.Add(c);
+    }
+    internal void RemoveCollider(Collider c)
+    {
+        if (!c.Registered)
+        {
+            return;
+        }
+        var bodyObject = c.AttachedRigidbody?.GameObject;
+        Detach(c);
+        _pending.Remove(c);
+        Triggers.Remove(c);
+        c.System = null;
+        _triggerTracker.Remove(c, bodyObject);
+    }
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+        {
+            return;
+        }
+        var j = _world.CreateRigidBody();
+        var body = new PhysicsBody(j, rb.Transform, rb);
+        rb.Body = body;
+        rb.System = _system;
+        Subscribe(body);
+        Bodies.Add(body);
+        Moving.Add(body);
+        j.MotionType = rb.MotionType;
+        j.AffectedByGravity = rb.UseGravity;
+        j.EnableCcd = rb.ContinuousCollision;
+        j.DeactivationThreshold = (0.1f, 0.1f);
+        j.DeactivationTime = TimeSpan.FromSeconds(0.5);
+        ApplyMotionSettings(body);
+        ApplyConstraints(body);
+        ApplyMass(body);
+        rb.ApplyEarlyVelocities();
+        foreach (var c in rb.GetComponentsInChildren<Collider>(true))
+        {
+            if (c.Registered && !_pending.Contains(c))
+            {
+                _pending.Add(c);
+            }
+        }
+    }
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+        foreach (var c in body.Colliders.ToArray())
+        {
+            Detach(c);
+            if (c.Registered && !_pending.Contains(c))
+            {
+                _pending.Add(c);
+            }
+        }
+        _world.Remove(body.J);
+        Bodies.Remove(body);
+        Moving.Remove(body);
+        rb.Body = null;
+        rb.System = null;
+    }
+    internal void ApplyMass(PhysicsBody body)
+    {
+        if (body.Owner is not { } rb)
+        {
+            return;
+        }
+        var mass = rb.Mass;
+        var inertia = body.UnitMass > 0f
+            ? JitterMath.Scale(body.UnitInertia, mass / body.UnitMass)
+            : JitterMath.Scale(JSymmetricMatrix.Identity, mass / 6f);
+        var floor = mass * 1e-6f;
+        inertia = JitterMath.Add(inertia, JitterMath.Scale(JSymmetricMatrix.Identity, floor));
+        try
+        {
+            body.J.SetMassInertia(inertia, mass);
+        }
+        catch (ArgumentException e)
+        {
+            World.Log.Error($"Mass of '{rb.GameObject.Name}' could not be set ({e.Message}).");
+        }
+    }
+    /// <summary>Drag as the library's per-step damping: velocity divided by (1 + drag × step) each step.</summary>
+    internal void ApplyMotionSettings(PhysicsBody body)
+    {
+        if (body.Owner is not { } rb)
+        {
+            return;
+        }
+        var dt = StepTime;
+        body.J.Damping = (Damping(rb.Drag, dt), Damping(rb.AngularDrag, dt));
+    }
+    internal void ApplyMotionType(PhysicsBody body)
+    {
+        if (body.Owner is not { } rb)
+        {
+            return;
+        }
+        body.J.MotionType = rb.MotionType;
+        body.J.Velocity = JVector.Zero;
+        body.J.AngularVelocity = JVector.Zero;
+        body.HasMoveTarget = body.HasTurnTarget = body.SnapAfterStep = false;
+        body.PendingVelocity = body.PendingAngularImpulse = body.PendingAngularVelocity = Vector3.Zero;
+        if (!rb.IsKinematic)
+        {
+            ApplyMass(body);
+            body.J.SetActivationState(true);
+        }
+    }
+    internal void ApplyConstraints(PhysicsBody body)
+    {
+        if (body.Owner is not { } rb)
+        {
+            return;
+        }
+        var c = rb.Constraints;
+        var allowed = MotionAxes.All;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionX))
+        {
+            allowed &= ~MotionAxes.LinearX;
+        }
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionY))
+        {
+            allowed &= ~MotionAxes.LinearY;
+        }
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ))
+        {
+            allowed &= ~MotionAxes.LinearZ;
+        }
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX))
+        {
+            allowed &= ~MotionAxes.AngularX;
+        }
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY))
+        {
+            allowed &= ~MotionAxes.AngularY;
+        }
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ))
+        {
+            allowed &= ~MotionAxes.AngularZ;
+        }
+        body.J.AllowedMotion = allowed;
+    }
+    private static float Damping(float drag, float dt)
+    {
+        var k = drag * dt;
+        return Math.Clamp(k / (1f + k), 0f, 1f);
+    }
+    private void Subscribe(PhysicsBody body)
+    {
+        var j = body.J;
+        j.BeginCollide += a =>
+        {
+            if (ReferenceEquals(a.Body1, j))
+            {
+                _contacts.Begin(a);
+            }
+        };
+        j.EndCollide += a =>
+        {
+            if (ReferenceEquals(a.Body1, j))
+            {
+                _contacts.End(a);
+            }
+        };
+    }
+    /// <summary>Colliders that woke, or whose body came or went, find the body they belong to.</summary>
+    private void ResolvePending()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            if (!c.Registered)
+            {
+                continue;
+            }
+            var owner = OwnerOf(c);
+            var current = c.Body;
+            if (current is not null && (ReferenceEquals(current, owner) || (owner is null && current.IsStatic)))
+            {
+                continue;
+            }
+            Detach(c);
+            Attach(c, owner);
+        }
+        _pending.Clear();
+    }
+    private static PhysicsBody? OwnerOf(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>()?.Body is { } body)
+            {
+                return body;
+            }
+        }
+        return null;
+    }
+    private void Attach(Collider c, PhysicsBody? body)
+    {
+        if (body is null)
+        {
+            var j = _world.CreateRigidBody();
+            j.MotionType = MotionType.Static;
+            body = new PhysicsBody(j, c.Transform, null);
+            Subscribe(body);
+            Bodies.Add(body);
+            if (c.IsWheel)
+            {
+                World.Log.Warning($"Wheel collider on '{c.GameObject.Name}' has no rigid body above it; it drives nothing.");
+            }
+        }
+        body.Colliders.Add(c);
+        if (c is WheelCollider wheel && !body.IsStatic)
+        {
+            body.Wheels.Add(wheel);
+        }
+        c.Body = body;
+        body.MarkShapesDirty();
+    }
+    private void Detach(Collider c)
+    {
+        if (c.Body is not { } body)
+        {
+            return;
+        }
+        _contacts.Forget(c);
+        foreach (var shape in c.Shapes)
+        {
+            _shapeOwners.Remove(shape.ShapeId);
+        }
+        if (body.IsStatic)
+        {
+            _world.Remove(body.J);
+            Bodies.Remove(body);
+            body.Shapes.Clear();
+        }
+        else
+        {
+            foreach (var shape in c.Shapes)
+            {
+                body.J.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+            body.Shapes.RemoveAll(s => ReferenceEquals(((IColliderShape)s).Owner, c));
+            body.MarkShapesDirty();
+        }
+        body.Colliders.Remove(c);
+        if (c is WheelCollider wheel)
+        {
+            body.Wheels.Remove(wheel);
+        }
+        c.Shapes.Clear();
+        c.Body = null;
+    }
+    /// <summary>Places all shapes of a body afresh around its centre of mass; contacts of the old shapes are dropped.</summary>
+    private void Rebuild(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders)
+        {
+            _contacts.Forget(c);
+            foreach (var shape in c.Shapes)
+            {
+                _shapeOwners.Remove(shape.ShapeId);
+            }
+        }
+        if (body.Shapes.Count > 0)
+        {
+            body.J.ClearShapes(MassInertiaUpdateMode.Preserve);
+            body.Shapes.Clear();
+        }
+        var build = Build;
+        build.Begin(body.Transform, body.IsDynamic);
+        foreach (var c in body.Colliders)
+        {
+            build.Add(c);
+        }
+        var rb = body.Owner;
+        build.Solve(rb is null ? Vector3.Zero : rb.HasCentreOfMass ? rb.CenterOfMass : null);
+        body.CentreOfMass = build.CentreOfMass;
+        body.UnitMass = build.TotalMass;
+        body.UnitInertia = build.Inertia;
+        build.Emit(body.Shapes);
+        if (body.Shapes.Count > 0)
+        {
+            try
+            {
+                body.J.AddShapes(body.Shapes, MassInertiaUpdateMode.Preserve);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                World.Log.Exception(e, $"building the shapes of '{body.Transform.GameObject.Name}'");
+                body.Shapes.Clear();
+                foreach (var c in body.Colliders)
+                {
+                    c.Shapes.Clear();
+                }
+            }
+        }
+        foreach (var shape in body.Shapes)
+        {
+            _shapeOwners[shape.ShapeId] = ((IColliderShape)shape).Owner;
+        }
+        foreach (var c in body.Colliders)
+        {
+            var listed = Triggers.Contains(c);
+            if (c.IsTrigger && !listed)
+            {
+                Triggers.Add(c);
+            }
+            else if (!c.IsTrigger && listed)
+            {
+                Triggers.Remove(c);
+            }
+        }
+        ApplyMass(body);
+        body.MoveToTransform();
+        body.SyncedScale = body.Transform.LossyScale;
+        body.RecordPlacements();
+        body.ShapesBuilt();
+    }
+}
