@@ -30,8 +30,18 @@ public sealed class CameraManager : Behaviour
         {
             return;
         }
-        CameraID = CameraID >= Cams.Length - 1 ? 0 : CameraID + 1;
-        MakeLive(CameraID);
+        // A name that found no camera is passed over, so one bad entry does not stop the cycle.
+        var next = CameraID;
+        for (var tries = 0; tries < Cams.Length; tries++)
+        {
+            next = next >= Cams.Length - 1 ? 0 : next + 1;
+            if (Cams[next] is not null)
+            {
+                CameraID = next;
+                MakeLive(next);
+                return;
+            }
+        }
     }
 
     public void Camerareverse()
