@@ -40,7 +40,7 @@ public static class CarBodyBuilder
         var headLights = BuildLamps(world, bodyTransform, spec, headLamp, tailLamp, plastic);
         BuildExtras(world, bodyTransform, spec, hullProfile, paint, trim, plastic);
         var wheels = BuildWheels(world, root, spec, rubber, chrome, plastic);
-        var exhaust = BuildExhaust(world, bodyTransform, spec, chrome);
+        var exhaust = BuildExhaust(world, bodyTransform, spec, plastic);
         // Only the big shapes cast shadows: small trim would speckle the body with its shadow.
         foreach (var renderer in root.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
@@ -224,11 +224,11 @@ public static class CarBodyBuilder
 
     public static readonly string[] WheelNames = ["Front left", "Front right", "Rear left", "Rear right"];
 
-    private static GameObject BuildExhaust(World world, Transform body, CarSpec spec, Material chrome)
+    private static GameObject BuildExhaust(World world, Transform body, CarSpec spec, Material pipe)
     {
         var exhaust = LowPoly.Empty(world, body, "Exhaust", new Vector3(-HullHalfWidth(spec) * 0.55f, spec.BodyBottom + 0.04f, (-spec.Length / 2f) - 0.02f), Rotations.Euler(0f, 180f, 0f));
         exhaust.Tag = "eksoz";
-        LowPoly.Part(world, exhaust.Transform, "Pipe", Mesh.Cylinder, chrome, Vector3.Zero, new Vector3(0.08f, 0.16f, 0.08f), Rotations.Euler(90f, 0f, 0f));
+        LowPoly.Part(world, exhaust.Transform, "Pipe", Mesh.Cylinder, pipe, Vector3.Zero, new Vector3(0.08f, 0.16f, 0.08f), Rotations.Euler(90f, 0f, 0f));
         exhaust.AddComponent<ParticleEffect>(p =>
         {
             p.Rate = 10f;
@@ -236,9 +236,9 @@ public static class CarBodyBuilder
             p.MinSpeed = 0.4f;
             p.MaxSpeed = 0.9f;
             p.Spread = 18f;
-            p.StartSize = 0.08f;
-            p.EndSize = 0.35f;
-            p.StartColour = new Colour(0.45f, 0.45f, 0.47f, 0.18f);
+            p.StartSize = 0.04f;
+            p.EndSize = 0.3f;
+            p.StartColour = new Colour(0.45f, 0.45f, 0.47f, 0.1f);
             p.EndColour = new Colour(0.7f, 0.7f, 0.72f, 0f);
             p.Gravity = -0.05f;
             p.MaxParticles = 24;

@@ -6,7 +6,8 @@ namespace Pellowick.Game;
 /// <summary>
 /// A proving ground for the cars: a long straight for top speed and braking, a slalom of cones, a slope up to a
 /// plateau and down again, a jump ramp, a wall and a stack of crates to crash into, and a parking bay. The chosen
-/// car ("SelectedVehicleIndex") drives with the keyboard or a gamepad and the chase camera follows it.
+/// car ("SelectedVehicleIndex") drives with the keyboard, a gamepad or the on-screen buttons, and the chase camera
+/// follows it.
 /// </summary>
 public static class TestTrackScene
 {
@@ -59,6 +60,7 @@ public static class TestTrackScene
         var chase = camera.AddComponent<Zarvo_VehicleCamera>();
 
         new GameObject("Test track").AddComponent<TestTrackDriver>(d => d.vehicleCamera = chase);
+        CarTouchControlsBuilder.Build(Ui.Canvas("Driving controls").Transform);
     }
 
     private static void BuildStraight()

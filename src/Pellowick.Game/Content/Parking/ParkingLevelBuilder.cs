@@ -1,0 +1,218 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// Turns a <see cref="ParkingLayout"/> into a level: paving, barriers tagged "Barrier" (walls, cones, parked cars),
+/// the glowing bay with its "Finish_Point" at the far end, the "FinishPartic" confetti, the route arrows of the help
+/// overlay (hidden) and the player's car at the start. The origin of the level is the world origin.
+/// </summary>
+public static class ParkingLevelBuilder
+{
+    public const string BarrierTag = "Barrier";
+    public const string FinishPointTag = "Finish_Point";
+    public const string FinishParticTag = "FinishPartic";
+    public const string RouteName = "Route";
+
+    private static readonly Lazy<Mesh> _cone = new(() => LowPoly.Cone("Cone", 14));
+    private static readonly Lazy<Mesh> _arrow = new(ArrowMesh);
+
+    public static GameObject Build(World world, ParkingLayout layout, int index, ObjectTemplate car)
+    {
+        var root = new GameObject(world, $"Level {index}");
+        var look = new ParkingLook();
+        Paving(world, root.Transform, layout, look);
+        foreach (var block in layout.Blocks)
+        {
+            Block(world, root.Transform, block, look);
+        }
+        foreach (var cone in layout.Cones)
+        {
+            Cone(world, root.Transform, cone, look);
+        }
+        for (var i = 0; i < layout.Cars.Count; i++)
+        {
+            ParkedCar(world, root.Transform, layout.Cars[i], i);
+        }
+        Bay(world, root.Transform, layout.Bay, look);
+        Route(world, root.Transform, layout.Route, look);
+        world.Spawn(car, root.Transform, layout.Start.Position, layout.Start.Rotation);
+        return root;
+    }
+
+    /// <summary>Every point the level covers, so the paving and the camera's far plane can take it in.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(ParkingLayout layout)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        void Take(Vector2 p, float r)
+        {
+            min = Vector2.Min(min, p - new Vector2(r));
+            max = Vector2.Max(max, p + new Vector2(r));
+        }
+        Take(new Vector2(layout.Start.X, layout.Start.Z), 6f);
+        Take(new Vector2(layout.Bay.X, layout.Bay.Z), layout.Bay.Length / 2f + 2f);
+        foreach (var b in layout.Blocks)
+        {
+            Take(new Vector2(b.X, b.Z), (MathF.Max(b.Width, b.Length) / 2f) + 1f);
+        }
+        foreach (var c in layout.Cones)
+        {
+            Take(c, 1f);
+        }
+        foreach (var c in layout.Cars)
+        {
+            Take(new Vector2(c.X, c.Z), LayoutCar.Length / 2f);
+        }
+        return (min, max);
+    }
+
+    private static void Paving(World world, Transform root, ParkingLayout layout, ParkingLook look)
+    {
+        var (min, max) = Bounds(layout);
+        var size = max - min + new Vector2(8f);
+        var centre = (min + max) / 2f;
+        var pad = LowPoly.Box(world, root, "Paving", look.Asphalt, new Vector3(centre.X, 0.01f, centre.Y), new Vector3(size.X, 0.02f, size.Y));
+        pad.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    private static void Block(World world, Transform root, LayoutBlock block, ParkingLook look)
+    {
+        var material = block.Kind switch
+        {
+            BlockKind.Rail => look.Rail,
+            BlockKind.Garage => look.Brick,
+            BlockKind.Hedge => look.Hedge,
+            _ => look.Concrete,
+        };
+        var go = LowPoly.Box(world, root, block.Kind.ToString(), material, new Vector3(block.X, block.Height / 2f, block.Z), new Vector3(block.Width, block.Height, block.Length), block.Centre.Rotation);
+        go.Tag = BarrierTag;
+        go.AddComponent<BoxCollider>();
+        // A lighter cap, so the top edge of a wall reads from the chase camera.
+        var cap = block.Kind switch
+        {
+            BlockKind.Rail => look.White,
+            BlockKind.Hedge => look.HedgeTop,
+            _ => look.Cap,
+        };
+        var capHeight = block.Kind == BlockKind.Rail ? 0.28f : 0.12f;
+        var top = LowPoly.Box(world, go.Transform, "Cap", cap, new Vector3(0f, 0.5f - (capHeight / block.Height / 2f), 0f), new Vector3(1.02f, capHeight / block.Height, 1.02f));
+        top.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    private static void Cone(World world, Transform root, Vector2 at, ParkingLook look)
+    {
+        var go = LowPoly.Part(world, root, "Cone", _cone.Value, look.Cone, new Vector3(at.X, 0f, at.Y), new Vector3(ParkingLayout.ConeRadius * 2f, ParkingLayout.ConeHeight, ParkingLayout.ConeRadius * 2f));
+        go.Tag = BarrierTag;
+        go.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.3f;
+            c.Height = 1f;
+            c.Center = new Vector3(0f, 0.5f, 0f);
+        });
+        var band = LowPoly.Part(world, go.Transform, "Band", Mesh.Cylinder, look.White, new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 0.1f, 0.5f));
+        band.GetComponent<MeshRenderer>()!.CastShadows = false;
+        LowPoly.Box(world, go.Transform, "Foot", look.Cone, new Vector3(0f, 0.02f, 0f), new Vector3(1.15f, 0.04f, 1.15f));
+    }
+
+    private static void ParkedCar(World world, Transform root, LayoutCar car, int n)
+    {
+        var spec = CarCatalog.All[Math.Clamp(car.Model, 0, CarCatalog.All.Count - 1)];
+        var go = LowPoly.Empty(world, root, $"Parked {spec.Name}", car.Pose.Position, car.Pose.Rotation);
+        go.Tag = BarrierTag;
+        go.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, LayoutCar.Height / 2f, 0f);
+            c.Size = new Vector3(LayoutCar.Width, LayoutCar.Height, LayoutCar.Length);
+        });
+        var shape = LowPoly.Empty(world, go.Transform, "Look", Vector3.Zero);
+        var scale = MathF.Min(LayoutCar.Length / spec.Length, LayoutCar.Width / spec.Width);
+        shape.Transform.LocalScale = new Vector3(scale);
+        var visuals = CarBodyBuilder.Build(world, shape.Transform, spec);
+        visuals.Paint.Colour = CarPaints.Palette[(n * 3 + spec.Index) % CarPaints.Palette.Count];
+        visuals.HeadLights.SetActive(false);
+    }
+
+    private static void Bay(World world, Transform root, LayoutBay bay, ParkingLook look)
+    {
+        var group = LowPoly.Empty(world, root, "Bay", bay.Centre.Position, bay.Centre.Rotation);
+        var fill = LowPoly.Box(world, group.Transform, "Bay glow", look.BayGlow, new Vector3(0f, 0.035f, 0f), new Vector3(bay.Width, 0.01f, bay.Length));
+        fill.GetComponent<MeshRenderer>()!.CastShadows = false;
+        const float line = 0.3f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var l = LowPoly.Box(world, group.Transform, "Bay line", look.Line, new Vector3(side * ((bay.Width / 2f) + (line / 2f)), 0.04f, 0f), new Vector3(line, 0.01f, bay.Length + line));
+            l.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
+        var end = LowPoly.Box(world, group.Transform, "Bay line", look.Line, new Vector3(0f, 0.04f, (bay.Length / 2f) + (line / 2f)), new Vector3(bay.Width + (line * 2f), 0.01f, line));
+        end.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var stop = LowPoly.Box(world, group.Transform, "Stop zone", look.StopZone, new Vector3(0f, 0.045f, (bay.Length / 2f) - (LayoutBay.SensorDepth / 2f)), new Vector3(bay.Width, 0.01f, LayoutBay.SensorDepth));
+        stop.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var letter = LowPoly.Part(world, group.Transform, "P", _arrow.Value, look.Line, new Vector3(0f, 0.05f, -bay.Length * 0.15f), new Vector3(MathF.Min(2.4f, bay.Width * 0.5f), 1f, 2.4f));
+        letter.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        var far = bay.FarEnd;
+        var point = LowPoly.Empty(world, root, FinishPointTag, far.Position, far.Rotation);
+        point.Tag = FinishPointTag;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var corner = far.At(side * bay.Width / 2f, -0.4f);
+            var confetti = LowPoly.Empty(world, root, FinishParticTag, new Vector3(corner.X, 0.3f, corner.Y), Rotations.Euler(-90f, 0f, 0f));
+            confetti.Tag = FinishParticTag;
+            confetti.AddComponent<ParticleEffect>(p =>
+            {
+                p.Rate = 40f;
+                p.Lifetime = 1.8f;
+                p.Spread = 28f;
+                p.MinSpeed = 6f;
+                p.MaxSpeed = 10f;
+                p.Gravity = 0.8f;
+                p.StartSize = 0.35f;
+                p.EndSize = 0.15f;
+                p.StartColour = side < 0f ? Colour.FromHex("#FFE066") : Colour.FromHex("#7CF29A");
+                p.EndColour = Colour.FromHex("#FF5D8F").WithAlpha(0f);
+                p.MaxParticles = 160;
+            });
+        }
+    }
+
+    /// <summary>Chevrons every few metres along the route, orange where the car backs up; hidden until the help overlay shows them.</summary>
+    private static void Route(World world, Transform root, IReadOnlyList<RoutePoint> route, ParkingLook look)
+    {
+        var group = LowPoly.Empty(world, root, RouteName, Vector3.Zero);
+        for (var i = 1; i < route.Count; i++)
+        {
+            var from = new Vector2(route[i - 1].X, route[i - 1].Z);
+            var to = new Vector2(route[i].X, route[i].Z);
+            var d = to - from;
+            var length = d.Length();
+            if (length < 0.5f)
+            {
+                continue;
+            }
+            var reverse = route[i].Reverse;
+            // Chevrons point the way the car's nose faces, so a backing-up leg points back at where it came from.
+            var yaw = Rotations.Degrees(MathF.Atan2(d.X, d.Y)) + (reverse ? 180f : 0f);
+            for (var s = 1.5f; s < length; s += 3.5f)
+            {
+                var p = from + (d * (s / length));
+                var arrow = LowPoly.Part(world, group.Transform, "Chevron", _arrow.Value, reverse ? look.RouteBack : look.RouteAhead, new Vector3(p.X, 0.06f, p.Y), new Vector3(1.6f, 1f, 1.4f), Rotations.Euler(0f, yaw, 0f));
+                arrow.GetComponent<MeshRenderer>()!.CastShadows = false;
+            }
+        }
+        group.SetActive(false);
+    }
+
+    /// <summary>A flat arrow head one metre long pointing along +Z, lying on the ground.</summary>
+    private static Mesh ArrowMesh()
+    {
+        Vector3[] positions =
+        [
+            new(0f, 0f, 0.5f), new(0.5f, 0f, -0.1f), new(0.2f, 0f, -0.1f), new(0.2f, 0f, -0.5f),
+            new(-0.2f, 0f, -0.5f), new(-0.2f, 0f, -0.1f), new(-0.5f, 0f, -0.1f),
+        ];
+        int[] indices = [0, 1, 6, 2, 3, 4, 2, 4, 5];
+        return Mesh.FromTriangles("Arrow", positions, indices);
+    }
+}

@@ -1,0 +1,35 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>The materials of one parking level; everything of a kind shares one, so the renderer can draw it in one batch.</summary>
+internal sealed class ParkingLook
+{
+    public Material Asphalt { get; } = new(Colour.FromHex("#3D4047"), "Asphalt");
+
+    public Material Concrete { get; } = new(Colour.FromHex("#BDB7AB"), "Concrete");
+
+    public Material Cap { get; } = new(Colour.FromHex("#F2C230"), "Wall cap");
+
+    public Material Rail { get; } = new(Colour.FromHex("#D64541"), "Rail");
+
+    public Material White { get; } = new(Colour.FromHex("#F4F4F0"), "White");
+
+    public Material Brick { get; } = new(Colour.FromHex("#A65A3C"), "Brick");
+
+    public Material Hedge { get; } = new(Colour.FromHex("#3E7D3A"), "Hedge");
+
+    public Material HedgeTop { get; } = new(Colour.FromHex("#5AA650"), "Hedge top");
+
+    public Material Cone { get; } = new(Colour.FromHex("#FF7A1A"), "Cone");
+
+    public Material Line { get; } = new(Colour.FromHex("#F7F7F2"), "Bay line") { Emission = new Colour(0.35f, 0.35f, 0.35f) };
+
+    public Material BayGlow { get; } = new(Colour.FromHex("#FFD23F").WithAlpha(0.5f), "Bay glow") { Emission = new Colour(0.7f, 0.52f, 0.08f) };
+
+    public Material StopZone { get; } = new(Colour.FromHex("#3DDC84").WithAlpha(0.55f), "Stop zone") { Emission = new Colour(0.1f, 0.55f, 0.25f) };
+
+    public Material RouteAhead { get; } = new(Colour.FromHex("#5AC8FA").WithAlpha(0.85f), "Route ahead") { Emission = new Colour(0.15f, 0.45f, 0.65f) };
+
+    public Material RouteBack { get; } = new(Colour.FromHex("#FF9F1C").WithAlpha(0.85f), "Route back") { Emission = new Colour(0.6f, 0.35f, 0.05f) };
+}
