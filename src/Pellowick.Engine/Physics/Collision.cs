@@ -25,9 +25,10 @@ public sealed class Collision
     /// <summary>The other collider.</summary>
     public Collider Collider { get; private set; }
 
-    public GameObject GameObject => Collider.GameObject;
+    /// <summary>The other body's object when the other collider is on a body (a car hit by any of its parts), else the collider's.</summary>
+    public GameObject GameObject => Collider.AttachedRigidbody?.GameObject ?? Collider.GameObject;
 
-    public Transform Transform => Collider.Transform;
+    public Transform Transform => GameObject.Transform;
 
     /// <summary>The other collider's body, if it has one.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;

@@ -32,7 +32,7 @@ public sealed class ContactTests
     {
         using var host = HeadlessHost.Temporary();
         var journal = new List<string>();
-        Wall(host.World, journal);
+        var wall = Wall(host.World, journal);
         TestScene.Ground(host.World).Tag = "Ground";
         var car = new GameObject(host.World, "car");
         car.Transform.Position = new Vector3(0f, 0.6f, -0.5f);
@@ -51,6 +51,7 @@ public sealed class ContactTests
         host.RunSeconds(2f);
 
         Assert.Equal(["bumper:hit:Wall", "car:hit:Wall", "wall:hit:Bumper"], journal);
+        Assert.Equal("car", wall.LastOtherObject);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class PhysicsJournal : Behaviour
 
     public int ContactCount { get; private set; }
 
+    public string LastOtherObject { get; private set; } = "";
+
     protected internal override void OnTriggerEnter(Collider other) => Lines.Add($"{Label}:enter:{other.Tag}");
 
     protected internal override void OnTriggerExit(Collider other) => Lines.Add($"{Label}:exit:{other.Tag}");
@@ -24,6 +26,7 @@ public sealed class PhysicsJournal : Behaviour
         Lines.Add($"{Label}:hit:{collision.Collider.Tag}");
         ImpactSpeeds.Add(collision.RelativeVelocity.Length());
         ContactCount = collision.ContactCount;
+        LastOtherObject = collision.GameObject.Name;
         FirstNormal = collision.ContactCount > 0 ? collision.GetContact(0).Normal : default;
     }
 }
