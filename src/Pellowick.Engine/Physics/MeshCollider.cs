@@ -28,6 +28,9 @@ public sealed class MeshCollider : Collider
 
     public IReadOnlyList<int> Triangles => _triangles;
 
+    /// <summary>Takes the triangles of a render mesh (copied, so the mesh stays shared).</summary>
+    public void SetMesh(Mesh mesh) => SetMesh(mesh.Positions.ToArray(), mesh.Indices.ToArray());
+
     /// <summary>Takes copies of the two arrays.</summary>
     public void SetMesh(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> triangles)
     {

@@ -25,9 +25,8 @@ public sealed class BodyTests
         if (shape == "box on a mesh")
         {
             var ground = new GameObject(world, "mesh ground");
-            ground.AddComponent<MeshCollider>().SetMesh(
-                [new(-20f, 0f, -20f), new(20f, 0f, -20f), new(20f, 0f, 20f), new(-20f, 0f, 20f)],
-                [0, 2, 1, 0, 3, 2]);
+            ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+            ground.AddComponent<MeshCollider>().SetMesh(Mesh.Plane);
         }
         else
         {
