@@ -49,14 +49,21 @@ public sealed class WheelTests
         Assert.True(Vector3.Distance(stopped, car.Body.Position) < 0.005f);
     }
 
-    [Fact]
-    public void ACarWithItsBrakesOnHoldsOnATenDegreeSlopeAndRollsWhenTheyAreLetGo()
+    [Theory]
+    [InlineData("all four brakes", -10f)]
+    [InlineData("the rear handbrake", -10f)]
+    [InlineData("the rear handbrake, facing downhill", 10f)]
+    public void ACarWithItsBrakesOnHoldsOnATenDegreeSlopeAndRollsWhenTheyAreLetGo(string brakes, float tilt)
     {
         using var host = HeadlessHost.Temporary();
-        var slope = Rotations.Euler(new Vector3(-10f, 0f, 0f));
-        TestScene.Ground(host.World, -10f);
+        var slope = Rotations.Euler(new Vector3(tilt, 0f, 0f));
+        TestScene.Ground(host.World, tilt);
         var car = TestScene.Car(host.World, Vector3.Transform(new Vector3(0f, TestScene.CarRestHeight, 0f), slope), slope);
         car.Drive(0f, 1500f);
+        if (brakes != "all four brakes")
+        {
+            car.Wheels[0].BrakeTorque = car.Wheels[1].BrakeTorque = 0f;
+        }
         host.RunSeconds(2f);
         var held = car.Body.Position;
 
