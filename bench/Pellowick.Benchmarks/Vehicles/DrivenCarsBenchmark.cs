@@ -11,6 +11,7 @@ namespace Pellowick.Benchmarks;
 /// frame that holds exactly one fixed step, so the controllers, the wheels and the physics step are all in it.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class DrivenCarsBenchmark
 {
     private const int Cars = 30;

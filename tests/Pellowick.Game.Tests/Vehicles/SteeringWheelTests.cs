@@ -1,0 +1,32 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+public sealed class SteeringWheelTests
+{
+    [Fact]
+    public void DraggingClockwiseSteersRightAndLettingGoSpringsBack()
+    {
+        using var host = HeadlessHost.Temporary();
+        var wheel = SteeringWheelBuilder.Build(Ui.Canvas().Transform, UiAnchor.Centre, Vector2.Zero, 400f);
+        host.RunFrames(2);
+        var centre = wheel.GetComponent<RectTransform>()!.ScreenCentre;
+        var reach = 90f;
+
+        // A quarter turn clockwise: from the top of the wheel round to its right side.
+        host.Input.PressPointer(centre + new Vector2(0f, reach));
+        host.RunFrames(1);
+        for (var step = 1; step <= 9; step++)
+        {
+            var angle = MathF.PI / 2f * (1f - (step / 9f));
+            host.Input.MovePointerTo(centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach));
+            host.RunFrames(1);
+        }
+        Assert.Equal(90f / wheel.maximumSteeringAngle, wheel.GetClampedValue(), 2);
+
+        host.Input.ReleasePointer();
+        host.RunSeconds(1f);
+        Assert.Equal(0f, wheel.GetClampedValue());
+    }
+}
