@@ -71,11 +71,19 @@ internal sealed class VehicleSolver
         {
             wheel.Finish(frame);
         }
-        if (Numbers.IsFinite(frame.Velocity) && Numbers.IsFinite(frame.Spin))
+        if (!Numbers.IsFinite(frame.Velocity) || !Numbers.IsFinite(frame.Spin))
         {
-            ref var data = ref body.J.Data;
-            data.Velocity = frame.Velocity.ToJ();
-            data.AngularVelocity = frame.Spin.ToJ();
+            return;
         }
+        if (rb.Constraints != RigidbodyConstraints.None)
+        {
+            // The properties drop the frozen parts of the velocity.
+            body.J.Velocity = frame.Velocity.ToJ();
+            body.J.AngularVelocity = frame.Spin.ToJ();
+            return;
+        }
+        ref var data = ref body.J.Data;
+        data.Velocity = frame.Velocity.ToJ();
+        data.AngularVelocity = frame.Spin.ToJ();
     }
 }
