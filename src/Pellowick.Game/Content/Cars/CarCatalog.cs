@@ -62,7 +62,7 @@ public static class CarCatalog
             Length = 4.3f, Width = 1.86f, BodyBottom = 0.24f, NoseHeight = 0.58f, BeltHeight = 0.8f, TailHeight = 0.8f, RoofHeight = 1.24f,
             WindscreenBase = 0.48f, RoofFront = -0.32f, RoofRear = -1.08f, RearWindowBase = -1.78f, RoofInset = 0.18f,
             WheelRadius = 0.33f, WheelWidth = 0.27f, WheelBase = 2.5f, AxleShift = -0.05f,
-            Paint = Colour.FromHex("#F2C230"), Trim = Colour.FromHex("#1B1B1E"), Extras = CarExtras.Spoiler | CarExtras.Stripes,
+            Paint = Colour.FromHex("#9BD40C"), Trim = Colour.FromHex("#1B1B1E"), Extras = CarExtras.Spoiler | CarExtras.Stripes,
             Mass = 1350f, MaxEngineTorque = 430f, MaxEngineRpm = 7500f, TopSpeed = 240f, Drive = DriveWheels.Rear, Gears = _sixSpeed, FinalDrive = 3.5f,
             CentreOfMassHeight = 0.36f, CameraDistance = 6f, CameraHeight = 2.1f, BrakeTorque = 1700f,
             Price = 5000f,

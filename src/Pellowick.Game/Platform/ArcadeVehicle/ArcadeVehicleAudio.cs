@@ -14,6 +14,9 @@ public sealed class ArcadeVehicleAudio : Behaviour
 
     public float fullVolume = 0.7f;
 
+    /// <summary>The parking car's engine sound in this scene (the pause panel pauses and resumes its source).</summary>
+    public static ArcadeVehicleAudio? instance => Instance<ArcadeVehicleAudio>.Get();
+
     protected override void Awake()
     {
         controller ??= GetComponent<ArcadeVehicleController>();
