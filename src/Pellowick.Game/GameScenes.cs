@@ -9,5 +9,6 @@ public static class GameScenes
         .Add(0, "Loading", _ => { })
         .Add(-2, DemoScene.Name, DemoScene.Build)
         .Add(-3, TestTrackScene.Name, TestTrackScene.Build)
+        .Add(FreeRoamTestScene.BuildIndex, FreeRoamTestScene.Name, FreeRoamTestScene.Build)
         .Add(-100, AdsDemoScene.Name, AdsDemoScene.Build);
 }

@@ -7,7 +7,7 @@ namespace Pellowick.Game;
 /// Builds a drivable car from its <see cref="CarSpec"/>: the body and wheels of <see cref="CarBodyBuilder"/>, a rigid
 /// body with its colliders ("Player" on the car, "Chasis" under it, "Body" round the cabin, "Front" and "Back"
 /// triggers at the bumpers), four wheel colliders, both controllers (the open-road one on, the parking one off),
-/// sounds, sparks, the paint loader, the chase-camera settings and sixteen seat markers ("CharPos", "CharPos1" to
+/// sounds, sparks, the paint loader, the chase-camera settings, the run's handler and sixteen seat markers ("CharPos", "CharPos1" to
 /// "CharPos15"), each scaled so that driver fits under the roof. The origin is on the ground under the middle of
 /// the car, facing +Z.
 /// </summary>
@@ -110,6 +110,7 @@ public static class CarBuilder
             c.height = spec.CameraHeight;
             c.reverseCam = true;
         });
+        root.AddComponent<Zarvo_PlayerHandler>();
         BuildSeats(world, root.Transform, spec);
         return root;
     }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+// The HUD canvas and the panels canvas of the free-roam test.
+public static partial class FreeRoamTestScene
+{
+    private static readonly Colour _panelColour = new(0.08f, 0.1f, 0.16f, 0.9f);
+    private static readonly Colour _plate = new(0f, 0f, 0f, 0.45f);
+
+    private static (GameObject Canvas, Zarvo_DisplayTotal Coins, Image EnergyBar, Text SpeedLabel, Text TimerLabel) BuildHud()
+    {
+        var canvas = Ui.Canvas("GameplayCanvas");
+        var root = canvas.Transform;
+
+        var coinPlate = Ui.Panel(root, "Coins", UiAnchor.TopLeft, new Vector2(30f, -30f), new Vector2(380f, 90f), _plate, 20f);
+        Ui.Label(coinPlate.Transform, "Caption", "COINS", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(140f, 60f), 30, TextAnchor.MiddleLeft, Colour.FromHex("#F2C230")).Bold = true;
+        var coins = Ui.Label(coinPlate.Transform, "Value", "0", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(200f, 70f), 48, TextAnchor.MiddleRight);
+        coins.Bold = true;
+
+        var energyPlate = Ui.Panel(root, "Battery", UiAnchor.TopLeft, new Vector2(30f, -135f), new Vector2(380f, 70f), _plate, 20f);
+        Ui.Label(energyPlate.Transform, "Caption", "BATTERY", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(150f, 50f), 26, TextAnchor.MiddleLeft, Colour.FromHex("#3CCB6E")).Bold = true;
+        var energy = Ui.Bar(energyPlate.Transform, "Energy", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(180f, 26f), new Colour(1f, 1f, 1f, 0.2f), Colour.FromHex("#3CCB6E"));
+        energy.FillAmount = 1f;
+
+        var clock = Ui.Panel(root, "Clock", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(420f, 110f), _plate, 20f);
+        var timerLabel = Ui.Label(clock.Transform, "Level time", "5:00", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(400f, 56f), 46);
+        timerLabel.Bold = true;
+        var stopwatch = Ui.Label(clock.Transform, "Stopwatch", "00 : 00 : 00", UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(400f, 40f), 28, colour: new Colour(1f, 1f, 1f, 0.8f));
+        stopwatch.GameObject.AddComponent<Timer>(t => t.timerLabel = stopwatch);
+
+        var speedPlate = Ui.Panel(root, "Speed", UiAnchor.BottomRight, new Vector2(-30f, 30f), new Vector2(300f, 110f), _plate, 20f);
+        var speed = Ui.Label(speedPlate.Transform, "Value", "0 km/h", UiAnchor.Stretch, Vector2.Zero, new Vector2(-30f, 0f), 52, TextAnchor.MiddleRight);
+        speed.Bold = true;
+
+        var popup = Ui.Element(root, "Points popup", UiAnchor.Top, new Vector2(0f, -170f), new Vector2(400f, 90f));
+        var points = Ui.Label(popup.Transform, "Points", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 64, colour: Colour.FromHex("#FFD84A"));
+        points.Bold = true;
+        points.Shadow = true;
+        popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
+
+        Ui.Label(root, "Keys", "Arrows/WASD drive · Space handbrake · Shift nitro · G end the run · C continue · R restart · F drop off the edge", UiAnchor.BottomLeft, new Vector2(30f, 24f), new Vector2(1400f, 40f), 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.75f));
+
+        return (canvas.GameObject, coins.GameObject.AddComponent<Zarvo_DisplayTotal>(d => d.label = coins), energy, speed, timerLabel);
+    }
+
+    private static (GameObject SkipButton, Zarvo_GameOverPanel GameOver) BuildPanels()
+    {
+        var canvas = Ui.Canvas("PanelsCanvas", 10);
+        var root = canvas.Transform;
+        var skip = Ui.Button(root, "Skip", "SKIP", UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(220f, 90f), () => Zarvo_GameplayHandler.Instance?.SkipIntro());
+
+        FailurePanel(root, "GOP_Time", "CRASHED", "The run ended in a crash.");
+        FailurePanel(root, "GOP_Battery", "OUT OF BATTERY", "The battery ran flat.");
+        FailurePanel(root, "GOP_CarDown", "CAR DOWN", "You drove off the edge of the world.");
+
+        var holder = Ui.Element(root, "Game over", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var panel = Ui.Panel(holder.Transform, "Game over panel", UiAnchor.Centre, Vector2.Zero, new Vector2(900f, 560f), _panelColour, 36f);
+        var title = Ui.Label(panel.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(820f, 110f), 80, colour: Colour.FromHex("#FFD84A"));
+        title.Bold = true;
+        Ui.Label(panel.Transform, "Coins caption", "COINS", UiAnchor.Centre, new Vector2(-200f, 50f), new Vector2(300f, 50f), 30, colour: new Colour(1f, 1f, 1f, 0.7f));
+        var score = Ui.Label(panel.Transform, "Coins", "0", UiAnchor.Centre, new Vector2(-200f, -10f), new Vector2(300f, 80f), 60);
+        Ui.Label(panel.Transform, "Balance caption", "BALANCE", UiAnchor.Centre, new Vector2(200f, 50f), new Vector2(300f, 50f), 30, colour: new Colour(1f, 1f, 1f, 0.7f));
+        var balance = Ui.Label(panel.Transform, "Balance", "", UiAnchor.Centre, new Vector2(200f, -10f), new Vector2(300f, 80f), 60);
+        RestartButton(panel.Transform);
+        panel.GameObject.SetActive(false);
+        var gameOver = holder.GameObject.AddComponent<Zarvo_GameOverPanel>(g =>
+        {
+            g.titleText = title;
+            g.scoreText = score;
+            g.HighScore = balance;
+            g.panel = panel.GameObject;
+        });
+        return (skip.GameObject, gameOver);
+    }
+
+    /// <summary>A failure panel, found by its tag when the scene starts and hidden until its failure.</summary>
+    private static void FailurePanel(Transform root, string tag, string title, string message)
+    {
+        var panel = Ui.Panel(root, tag, UiAnchor.Centre, Vector2.Zero, new Vector2(900f, 460f), _panelColour, 36f);
+        panel.GameObject.Tag = tag;
+        Ui.Label(panel.Transform, "Title", title, UiAnchor.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), 80, colour: Colour.FromHex("#FF6B5B")).Bold = true;
+        Ui.Label(panel.Transform, "Message", message, UiAnchor.Centre, new Vector2(0f, 10f), new Vector2(820f, 80f), 40);
+        RestartButton(panel.Transform);
+    }
+
+    private static void RestartButton(Transform panel) =>
+        Ui.Button(panel, "Restart", "RESTART", UiAnchor.Bottom, new Vector2(0f, 50f), new Vector2(360f, 100f), () => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex));
+}

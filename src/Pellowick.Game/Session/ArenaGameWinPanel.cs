@@ -1,0 +1,29 @@
+using System.Globalization;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>The arena's win panel, shown in place of the lose panel with the run's coins.</summary>
+public sealed class ArenaGameWinPanel : Behaviour
+{
+    public GameObject? GameWinPanel;
+
+    public GameObject? GameLosePanel;
+
+    public Text? HighScoreArena;
+
+    protected override void Start()
+    {
+        GameWinPanel = GameObject.FindWithTag("Arena_GameWin");
+        GameWinPanel?.SetActive(false);
+        GameLosePanel = GameObject.FindWithTag("GameLosePanel");
+        GameLosePanel?.SetActive(false);
+    }
+
+    public void ArenaGameWinPanelShow()
+    {
+        GameWinPanel?.SetActive(true);
+        GameLosePanel?.SetActive(false);
+        HighScoreArena?.Value = (Zarvo_PlayerHandler.instance?.totalCoins ?? 0).ToString(CultureInfo.InvariantCulture);
+    }
+}
