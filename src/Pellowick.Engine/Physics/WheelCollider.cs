@@ -16,10 +16,15 @@ public sealed class WheelCollider : Collider
     private const float SlowSpeed = 1f;
 
     private Vector3 _center;
+    private float _localRadius = 0.35f;
     private float _radius = 0.35f;
     private float _mass = 20f;
     private float _suspensionDistance = 0.25f;
     private SuspensionSpring _spring = SuspensionSpring.Default;
+
+    // A wheel under a scaled car is a scaled wheel: radius, travel and mount grow with the object's scale.
+    [NotCopied]
+    private float _scale = 1f;
 
     [NotCopied]
     private float _spin;
@@ -126,10 +131,11 @@ public sealed class WheelCollider : Collider
 
     public float Radius
     {
-        get => _radius;
+        get => _localRadius;
         set
         {
-            _radius = Clamp(value, 0.01f, 10f, _radius);
+            _localRadius = Clamp(value, 0.01f, 10f, _localRadius);
+            _radius = _localRadius * _scale;
             ShapeChanged();
         }
     }
@@ -193,9 +199,9 @@ public sealed class WheelCollider : Collider
     [field: NotCopied]
     public float SprungMass { get; private set; }
 
-    private float Travel => _suspensionDistance;
+    private float Travel => _suspensionDistance * _scale;
 
-    private float RestExtension => _spring.TargetPosition * _suspensionDistance;
+    private float RestExtension => _spring.TargetPosition * Travel;
 
     /// <summary>False in the air; otherwise the contact with the ground collider under the wheel.</summary>
     public bool GetGroundHit(out WheelHit hit)
@@ -217,8 +223,8 @@ public sealed class WheelCollider : Collider
 
     internal override void Build(ShapeBuild build)
     {
-        var centre = _center - (Vector3.UnitY * RestExtension);
-        build.AddConvex(new ColliderSphereShape(this, _radius), centre / Safe(build.Scale), Quaternion.Identity);
+        var centre = _center - (Vector3.UnitY * (_spring.TargetPosition * _suspensionDistance));
+        build.AddConvex(new ColliderSphereShape(this, _localRadius * MathF.Abs(build.Scale.Y)), centre, Quaternion.Identity);
     }
 
     /// <summary>
@@ -228,6 +234,7 @@ public sealed class WheelCollider : Collider
     internal bool Prepare(PhysicsSystem system, PhysicsBody body, VehicleFrame frame, float massShare)
     {
         SprungMass = massShare;
+        TakeScale();
         var dt = frame.StepTime;
         var t = Transform;
         var up = t.Up;
@@ -377,6 +384,7 @@ public sealed class WheelCollider : Collider
     /// <summary>A kinematic car: the wheel follows the ground for its pose and spin but pushes nothing.</summary>
     internal void Follow(PhysicsSystem system, PhysicsBody body, float dt)
     {
+        TakeScale();
         var t = Transform;
         var up = t.Up;
         if (!system.WheelCast(Mount(t), -up, Travel + _radius, body, GameObject.Layer, out var ground))
@@ -432,12 +440,14 @@ public sealed class WheelCollider : Collider
         }
     }
 
-    private Vector3 Mount(Transform t) => t.Position + Vector3.Transform(_center, t.Rotation);
+    private Vector3 Mount(Transform t) => t.Position + Vector3.Transform(_center * _scale, t.Rotation);
 
-    private static Vector3 Safe(Vector3 scale) => new(
-        MathF.Abs(scale.X) < 1e-6f ? 1f : scale.X,
-        MathF.Abs(scale.Y) < 1e-6f ? 1f : scale.Y,
-        MathF.Abs(scale.Z) < 1e-6f ? 1f : scale.Z);
+    private void TakeScale()
+    {
+        var scale = MathF.Abs(Transform.LossyScale.Y);
+        _scale = scale > 1e-6f && float.IsFinite(scale) ? scale : 1f;
+        _radius = _localRadius * _scale;
+    }
 
     private static float Clamp(float value, float min, float max, float kept) =>
         float.IsFinite(value) ? Math.Clamp(value, min, max) : kept;
