@@ -13,6 +13,7 @@ internal sealed class LayoutSketch(string title, string hint)
     private readonly List<Vector2> _cones = [];
     private readonly List<LayoutCar> _cars = [];
     private readonly List<RoutePoint> _route = [];
+    private readonly List<LayoutBay> _spaces = [];
     private LayoutPose _start;
     private LayoutBay _bay;
     private float _minutes = 1f;
@@ -110,6 +111,19 @@ internal sealed class LayoutSketch(string title, string hint)
         return this;
     }
 
+    /// <summary>Cones on a circle round (<paramref name="x"/>, <paramref name="z"/>) from one compass angle to another (0 = +X, 90 = +Z).</summary>
+    public LayoutSketch Arc(float x, float z, float radius, float fromDegrees, float toDegrees, float spacing)
+    {
+        var sweep = Rotations.Radians(toDegrees - fromDegrees);
+        var count = Math.Max(1, (int)MathF.Round(MathF.Abs(sweep) * radius / spacing));
+        for (var i = 0; i <= count; i++)
+        {
+            var a = Rotations.Radians(fromDegrees) + (sweep * i / count);
+            _cones.Add(new Vector2(x + (radius * MathF.Cos(a)), z + (radius * MathF.Sin(a))));
+        }
+        return this;
+    }
+
     public LayoutSketch Car(Vector2 at, float yaw, int model) => Car(at.X, at.Y, yaw, model);
 
     public LayoutSketch Car(float x, float z, float yaw, int model)
@@ -119,20 +133,44 @@ internal sealed class LayoutSketch(string title, string hint)
     }
 
     /// <summary>
-    /// A row of parked cars side by side, <paramref name="pitch"/> metres apart, starting at (<paramref name="x"/>,
-    /// <paramref name="z"/>) and stepping along <paramref name="stepYaw"/>; the slots in <paramref name="empty"/> stay free.
+    /// A row of painted spaces side by side, each <paramref name="width"/> wide and 11 m long, their centres starting
+    /// at (<paramref name="x"/>, <paramref name="z"/>) and stepping along <paramref name="stepYaw"/>; each space faces
+    /// <paramref name="spaceYaw"/>. Every space holds a parked car except those in <paramref name="empty"/>.
     /// </summary>
-    public LayoutSketch CarRow(float x, float z, float stepYaw, float pitch, int count, float carYaw, params int[] empty)
+    public LayoutSketch CarRow(float x, float z, float stepYaw, float width, int count, float spaceYaw, params int[] empty)
     {
-        var step = new LayoutPose(0f, 0f, stepYaw).Forward * pitch;
+        var step = new LayoutPose(0f, 0f, stepYaw).Forward * (width + 0.3f);
         for (var i = 0; i < count; i++)
         {
+            var space = new LayoutBay(x + (step.X * i), z + (step.Y * i), spaceYaw, width, 11f);
+            _spaces.Add(space);
             if (Array.IndexOf(empty, i) < 0)
             {
-                Car(x + (step.X * i), z + (step.Y * i), carYaw, ((i * 5) + (int)MathF.Abs(x + z)) % CarCatalog.All.Count);
+                var at = space.Centre.At(0f, 1.1f);
+                Car(at, spaceYaw, ((i * 5) + (int)MathF.Abs(x + z)) % CarCatalog.All.Count);
             }
         }
         return this;
+    }
+
+    /// <summary>
+    /// A garage whose door, <paramref name="door"/> metres wide, is centred at (<paramref name="x"/>,
+    /// <paramref name="z"/>) and faces in along <paramref name="yaw"/>; inside it is <paramref name="width"/> by
+    /// <paramref name="depth"/> metres, with the bay along its middle.
+    /// </summary>
+    public LayoutSketch Garage(float x, float z, float yaw, float door, float width, float depth)
+    {
+        const float height = 3.2f;
+        var p = new LayoutPose(x, z, yaw);
+        var t = WallThickness / 2f;
+        var side = (width / 2f) + t;
+        Wall(p.At(-side - t, 0f), p.At(-door / 2f, 0f), BlockKind.Garage, height);
+        Wall(p.At(door / 2f, 0f), p.At(side + t, 0f), BlockKind.Garage, height);
+        Wall(p.At(-side, 0f), p.At(-side, depth + t), BlockKind.Garage, height);
+        Wall(p.At(side, 0f), p.At(side, depth + t), BlockKind.Garage, height);
+        Wall(p.At(-side - t, depth + t), p.At(side + t, depth + t), BlockKind.Garage, height);
+        var centre = p.At(0f, depth / 2f);
+        return Bay(centre.X, centre.Y, yaw, width - 2f, depth - 1.2f);
     }
 
     public LayoutSketch Drive(params float[] points) => AddRoute(points, false);
@@ -154,6 +192,7 @@ internal sealed class LayoutSketch(string title, string hint)
         Blocks = [.. _blocks],
         Cones = [.. _cones],
         Cars = [.. _cars],
+        Spaces = [.. _spaces],
         Route = [.. _route],
         Minutes = _minutes,
         Seconds = _seconds,

@@ -24,6 +24,9 @@ public sealed record ParkingLayout
 
     public IReadOnlyList<LayoutCar> Cars { get; init; } = [];
 
+    /// <summary>Other painted spaces of a car park: white lines only, no barrier.</summary>
+    public IReadOnlyList<LayoutBay> Spaces { get; init; } = [];
+
     /// <summary>From the start to the bay; the help overlay draws it on the ground.</summary>
     public IReadOnlyList<RoutePoint> Route { get; init; } = [];
 

@@ -35,6 +35,10 @@ public static class ParkingLevelBuilder
         {
             ParkedCar(world, root.Transform, layout.Cars[i], i);
         }
+        foreach (var space in layout.Spaces)
+        {
+            Lines(world, root.Transform, space, look.Paint, "Space");
+        }
         Bay(world, root.Transform, layout.Bay, look);
         Route(world, root.Transform, layout.Route, look);
         world.Spawn(car, root.Transform, layout.Start.Position, layout.Start.Rotation);
@@ -107,7 +111,7 @@ public static class ParkingLevelBuilder
         go.Tag = BarrierTag;
         go.AddComponent<CapsuleCollider>(c =>
         {
-            c.Radius = 0.3f;
+            c.Radius = 0.45f;
             c.Height = 1f;
             c.Center = new Vector3(0f, 0.5f, 0f);
         });
@@ -134,22 +138,29 @@ public static class ParkingLevelBuilder
         visuals.HeadLights.SetActive(false);
     }
 
-    private static void Bay(World world, Transform root, LayoutBay bay, ParkingLook look)
+    /// <summary>The white lines of a space: both sides and the far end.</summary>
+    private static GameObject Lines(World world, Transform root, LayoutBay bay, Material paint, string name)
     {
-        var group = LowPoly.Empty(world, root, "Bay", bay.Centre.Position, bay.Centre.Rotation);
-        var fill = LowPoly.Box(world, group.Transform, "Bay glow", look.BayGlow, new Vector3(0f, 0.035f, 0f), new Vector3(bay.Width, 0.01f, bay.Length));
-        fill.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var group = LowPoly.Empty(world, root, name, bay.Centre.Position, bay.Centre.Rotation);
         const float line = 0.3f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var l = LowPoly.Box(world, group.Transform, "Bay line", look.Line, new Vector3(side * ((bay.Width / 2f) + (line / 2f)), 0.04f, 0f), new Vector3(line, 0.01f, bay.Length + line));
+            var l = LowPoly.Box(world, group.Transform, "Line", paint, new Vector3(side * ((bay.Width / 2f) + (line / 2f)), 0.04f, 0f), new Vector3(line, 0.01f, bay.Length + line));
             l.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
-        var end = LowPoly.Box(world, group.Transform, "Bay line", look.Line, new Vector3(0f, 0.04f, (bay.Length / 2f) + (line / 2f)), new Vector3(bay.Width + (line * 2f), 0.01f, line));
+        var end = LowPoly.Box(world, group.Transform, "Line", paint, new Vector3(0f, 0.04f, (bay.Length / 2f) + (line / 2f)), new Vector3(bay.Width + (line * 2f), 0.01f, line));
         end.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return group;
+    }
+
+    private static void Bay(World world, Transform root, LayoutBay bay, ParkingLook look)
+    {
+        var group = Lines(world, root, bay, look.Line, "Bay");
+        var fill = LowPoly.Box(world, group.Transform, "Bay glow", look.BayGlow, new Vector3(0f, 0.035f, 0f), new Vector3(bay.Width, 0.01f, bay.Length));
+        fill.GetComponent<MeshRenderer>()!.CastShadows = false;
         var stop = LowPoly.Box(world, group.Transform, "Stop zone", look.StopZone, new Vector3(0f, 0.045f, (bay.Length / 2f) - (LayoutBay.SensorDepth / 2f)), new Vector3(bay.Width, 0.01f, LayoutBay.SensorDepth));
         stop.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var letter = LowPoly.Part(world, group.Transform, "P", _arrow.Value, look.Line, new Vector3(0f, 0.05f, -bay.Length * 0.15f), new Vector3(MathF.Min(2.4f, bay.Width * 0.5f), 1f, 2.4f));
+        var letter = LowPoly.Part(world, group.Transform, "Bay arrow", _arrow.Value, look.Line, new Vector3(0f, 0.05f, -bay.Length * 0.15f), new Vector3(MathF.Min(2.4f, bay.Width * 0.5f), 1f, 2.4f));
         letter.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var far = bay.FarEnd;

@@ -25,6 +25,8 @@ internal sealed class ParkingLook
 
     public Material Line { get; } = new(Colour.FromHex("#F7F7F2"), "Bay line") { Emission = new Colour(0.35f, 0.35f, 0.35f) };
 
+    public Material Paint { get; } = new(Colour.FromHex("#E8E8E2"), "Paint");
+
     public Material BayGlow { get; } = new(Colour.FromHex("#FFD23F").WithAlpha(0.5f), "Bay glow") { Emission = new Colour(0.7f, 0.52f, 0.08f) };
 
     public Material StopZone { get; } = new(Colour.FromHex("#3DDC84").WithAlpha(0.55f), "Stop zone") { Emission = new Colour(0.1f, 0.55f, 0.25f) };
