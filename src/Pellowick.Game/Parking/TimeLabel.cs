@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Pellowick.Game;
+
+/// <summary>The minutes and seconds texts of the parking timer and best times: two digits below ten, no decimals for whole values.</summary>
+public static class TimeLabel
+{
+    /// <summary>A value in the general format, with a leading zero below ten.</summary>
+    public static string Pad(float value) => (value < 10f ? "0" : "") + value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The whole seconds, with a leading zero below ten. The timer can dip a frame's worth below zero before it rolls
+    /// over or runs out; that frame still reads zero rather than "-1".
+    /// </summary>
+    public static string PadWhole(float seconds)
+    {
+        var whole = (int)MathF.Floor(MathF.Max(0f, seconds));
+        return (seconds < 10f ? "0" : "") + whole.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The floor of a stored seconds value in the general format, with a leading zero below ten.</summary>
+    public static string PadFloor(float seconds) => (seconds < 10f ? "0" : "") + MathF.Floor(seconds).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,8 @@
+namespace Pellowick.Game;
+
+/// <summary>Which end of the car a bay sensor watches for.</summary>
+public enum TriggerType
+{
+    Front = 0,
+    Back = 1,
+}
