@@ -238,11 +238,14 @@ public sealed class Rigidbody : Behaviour
     /// The pose to draw <paramref name="transform"/> at: objects on or under a body are shifted by the body's
     /// interpolation; anything else is drawn where it is.
     /// </summary>
-    public static void GetRenderPose(Transform transform, out Vector3 position, out Quaternion rotation)
+    public static void GetRenderPose(Transform transform, out Vector3 position, out Quaternion rotation) =>
+        RenderPoseOn(transform, transform.GameObject.GetComponentInParent<Rigidbody>(), out position, out rotation);
+
+    /// <summary>As above, with the body already known (renderers cache it).</summary>
+    internal static void RenderPoseOn(Transform transform, Rigidbody? body, out Vector3 position, out Quaternion rotation)
     {
         position = transform.Position;
         rotation = transform.Rotation;
-        var body = transform.GameObject.GetComponentInParent<Rigidbody>();
         if (body?.Body is not { } b || body.System is null)
         {
             return;
@@ -252,6 +255,10 @@ public sealed class Rigidbody : Behaviour
         position = body.InterpolatedPosition + Vector3.Transform(position - b.CurrentPosition, delta);
         rotation = Quaternion.Normalize(delta * rotation);
     }
+
+    /// <summary>Whether the body moved in its last step, so that drawing it needs the interpolated pose.</summary>
+    internal bool IsMovingForDrawing => Body is { } b && System is not null
+        && (b.PreviousPosition != b.CurrentPosition || b.PreviousRotation != b.CurrentRotation);
 
     /// <summary>Forgets a centre of mass set by hand; it follows the shapes again.</summary>
     public void ResetCenterOfMass()

@@ -19,6 +19,9 @@ public sealed class MeshRenderer : Behaviour
     [NotCopied]
     private Transform? _matrixOf;
 
+    [NotCopied]
+    private Rigidbody? _body;
+
     public Mesh? Mesh { get; set; }
 
     public Material? SharedMaterial
@@ -52,7 +55,10 @@ public sealed class MeshRenderer : Behaviour
 
     public bool CastShadows { get; set; } = true;
 
-    /// <summary>Object to world placement (scale, rotation, position), recomputed only after the transform moved.</summary>
+    /// <summary>
+    /// Object to world placement (scale, rotation, position) as drawn: recomputed only after the transform moved, and
+    /// for objects on a moving body taken between its last two physics steps, so motion is smooth at any frame rate.
+    /// </summary>
     public Matrix4x4 LocalToWorld
     {
         get
@@ -63,6 +69,12 @@ public sealed class MeshRenderer : Behaviour
                 _localToWorld = Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
                 _matrixVersion = t.Version;
                 _matrixOf = t;
+                _body = t.GameObject.GetComponentInParent<Rigidbody>();
+            }
+            if (_body is { IsMovingForDrawing: true } body && !body.IsDestroyed)
+            {
+                Rigidbody.RenderPoseOn(t, body, out var position, out var rotation);
+                return Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
             }
             return _localToWorld;
         }
