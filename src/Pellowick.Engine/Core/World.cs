@@ -110,23 +110,24 @@ public sealed class World : IDisposable
         Clock.DropFixedBacklog();
 
         MainLoop.Drain();
-        foreach (var s in _systems)
+        // By index: a system may add itself lazily from inside another's step (a trigger waking a sound, say).
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.BeforeUpdate();
+            _systems[i].BeforeUpdate();
         }
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates(HookSet.Update);
         Routines.ResumeAfterUpdate();
         DestroyDelayed();
         Lifecycle.RunUpdates(HookSet.LateUpdate);
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.Render();
+            _systems[i].Render();
         }
         Routines.ResumeAtEndOfFrame();
-        foreach (var s in _systems)
+        for (var i = 0; i < _systems.Count; i++)
         {
-            s.EndOfFrame();
+            _systems[i].EndOfFrame();
         }
         FlushDestroyed();
         Objects.Compact();
@@ -140,9 +141,9 @@ public sealed class World : IDisposable
         try
         {
             Lifecycle.RunUpdates(HookSet.FixedUpdate);
-            foreach (var s in _systems)
+            for (var i = 0; i < _systems.Count; i++)
             {
-                s.FixedStep(Clock.FixedDeltaTime);
+                _systems[i].FixedStep(Clock.FixedDeltaTime);
             }
             Routines.ResumeAfterFixedStep();
         }
