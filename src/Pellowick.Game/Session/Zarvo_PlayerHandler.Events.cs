@@ -20,11 +20,6 @@ public sealed partial class Zarvo_PlayerHandler
             return;
         }
         var entered = other.GameObject;
-        // Every shape of the car that overlaps a pickup reports it in the same step; a hidden pickup is spent.
-        if (!entered.ActiveInHierarchy)
-        {
-            return;
-        }
         switch (entered.Tag)
         {
             case "TwentyFiveCoins":

@@ -127,7 +127,8 @@ internal sealed class SessionWorld : IDisposable
         });
         var chassis = new GameObject(world, "Chasis") { Tag = "Chasis" };
         chassis.Transform.SetParent(car.Transform, false);
-        chassis.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.6f, 0.2f, 3.8f));
+        // As long as the body, so both shapes reach a pickup in the same physics step.
+        chassis.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.6f, 0.2f, 4f));
         var seat = new GameObject(world, "Seat") { Tag = "CharPos" };
         seat.Transform.SetParent(car.Transform, false);
         seat.Transform.LocalPosition = new Vector3(-0.4f, 0.3f, 0f);

@@ -5,7 +5,7 @@ namespace Pellowick.Game;
 
 /// <summary>
 /// The free-roam test's intro shot: circles the player's car while the HUD waits, then steps aside for the chase
-/// camera behind it.
+/// camera behind it, taking the skip button with it.
 /// </summary>
 public sealed class FreeRoamIntroCamera : Behaviour
 {
@@ -36,6 +36,7 @@ public sealed class FreeRoamIntroCamera : Behaviour
         _time += Time.DeltaTime;
         if (_time >= duration)
         {
+            Zarvo_GameplayHandler.Instance?.skipUIButton?.SetActive(false);
             GameObject.SetActive(false);
             return;
         }

@@ -24,7 +24,8 @@ public static partial class FreeRoamTestScene
         var energy = Ui.Bar(energyPlate.Transform, "Energy", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(180f, 26f), new Colour(1f, 1f, 1f, 0.2f), Colour.FromHex("#3CCB6E"));
         energy.FillAmount = 1f;
 
-        var clock = Ui.Panel(root, "Clock", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(420f, 110f), _plate, 20f);
+        // Left of centre: the top-right banner advert takes the other side.
+        var clock = Ui.Panel(root, "Clock", UiAnchor.TopLeft, new Vector2(440f, -30f), new Vector2(420f, 110f), _plate, 20f);
         var timerLabel = Ui.Label(clock.Transform, "Level time", "5:00", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(400f, 56f), 46);
         timerLabel.Bold = true;
         var stopwatch = Ui.Label(clock.Transform, "Stopwatch", "00 : 00 : 00", UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(400f, 40f), 28, colour: new Colour(1f, 1f, 1f, 0.8f));
@@ -34,7 +35,7 @@ public static partial class FreeRoamTestScene
         var speed = Ui.Label(speedPlate.Transform, "Value", "0 km/h", UiAnchor.Stretch, Vector2.Zero, new Vector2(-30f, 0f), 52, TextAnchor.MiddleRight);
         speed.Bold = true;
 
-        var popup = Ui.Element(root, "Points popup", UiAnchor.Top, new Vector2(0f, -170f), new Vector2(400f, 90f));
+        var popup = Ui.Element(root, "Points popup", UiAnchor.Top, new Vector2(0f, -200f), new Vector2(400f, 90f));
         var points = Ui.Label(popup.Transform, "Points", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 64, colour: Colour.FromHex("#FFD84A"));
         points.Bold = true;
         points.Shadow = true;
@@ -49,7 +50,7 @@ public static partial class FreeRoamTestScene
     {
         var canvas = Ui.Canvas("PanelsCanvas", 10);
         var root = canvas.Transform;
-        var skip = Ui.Button(root, "Skip", "SKIP", UiAnchor.TopRight, new Vector2(-30f, -30f), new Vector2(220f, 90f), () => Zarvo_GameplayHandler.Instance?.SkipIntro());
+        var skip = Ui.Button(root, "Skip", "SKIP", UiAnchor.TopRight, new Vector2(-30f, -180f), new Vector2(220f, 90f), () => Zarvo_GameplayHandler.Instance?.SkipIntro());
 
         FailurePanel(root, "GOP_Time", "CRASHED", "The run ended in a crash.");
         FailurePanel(root, "GOP_Battery", "OUT OF BATTERY", "The battery ran flat.");

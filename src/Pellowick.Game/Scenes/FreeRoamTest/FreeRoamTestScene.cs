@@ -7,7 +7,8 @@ namespace Pellowick.Game;
 /// A free-roam run on a grassy plateau in the sky: the chosen car spawns on one of four grid slots with its driver,
 /// the intro camera circles it while the HUD waits, coins and a battery lie along the road, and the plateau's edge
 /// drops to a fall zone far below that freezes the game behind its panel. The three failure panels and the
-/// game-over panel are all here, so every way a run ends can be tried.
+/// game-over panel are all here, so every way a run ends can be tried. Adverts come from the ad manager of the
+/// scene the game started in, as in every driving scene; started on its own, the scene shows none.
 /// </summary>
 public static partial class FreeRoamTestScene
 {
@@ -52,7 +53,6 @@ public static partial class FreeRoamTestScene
             l.Flare = true;
         });
 
-        new GameObject("Admanager").AddComponent<Admanager>();
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
         BuildGround();
         BuildPickups();
