@@ -98,6 +98,27 @@ public sealed class PlayerHandlerTests
         Assert.Equal(1360, Keys.PlayerCoins.Get());
     }
 
+    [Fact]
+    public void ClosingTheGameMidRunStillBanksTheRunsCoins()
+    {
+        var folder = DataFolder.CreateTemporary();
+        try
+        {
+            using (var host = new HeadlessHost(new WorldOptions { DataFolder = folder }))
+            {
+                Keys.PlayerCoins.Set(100);
+                new GameObject(host.World, "car").AddComponent<Zarvo_PlayerHandler>().totalCoins = 340;
+                host.RunFrames(1);
+            }
+            using var reopened = new HeadlessHost(new WorldOptions { DataFolder = folder });
+            Assert.Equal(440, Keys.PlayerCoins.Get());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(8f, false)]
     [InlineData(14f, true)]

@@ -77,6 +77,30 @@ public sealed class SessionStartTests
     }
 
     [Theory]
+    [InlineData(7, 650f, -0.35f)]
+    [InlineData(4, 500f, -0.6f)]
+    [InlineData(3, 500f, null)]
+    public void TheParkingModeHandsTheLevelsCarToTheParkingController(int vehicle, float mass, float? comHeight)
+    {
+        using var world = new SessionWorld(GameType.parking, 11, realCars: true, extra: _ =>
+            EngineObject.Instantiate(CarTemplates.All[0], new Vector3(0f, 0f, 20f), Quaternion.Identity));
+        Keys.SelectedVehicleIndex.Set(vehicle);
+        world.Load();
+        var car = GameObject.FindWithTag("Player")!;
+        var configured = car.GetComponent<ArcadeVehicleController>()!.comHeight;
+        world.Session.ParkingMode();
+
+        Assert.Same(car, world.Session.Playerr);
+        Assert.True(car.GetComponent<ArcadeVehicleController>()!.Enabled);
+        Assert.True(car.GetComponent<ArcadeVehicleAudio>()!.Enabled);
+        Assert.False(car.GetComponent<CarPhysicsController>()!.Enabled);
+        Assert.False(car.GetComponent<Zarvo_PlayerHandler>()!.Enabled);
+        Assert.Equal(comHeight ?? configured, car.GetComponent<ArcadeVehicleController>()!.comHeight);
+        Assert.Equal(mass, world.Session.RB!.Mass);
+        Assert.Equal(0.1f, world.Session.RB.Drag);
+    }
+
+    [Theory]
     [InlineData(3, 0, 3, 0, "CharPos")]
     [InlineData(1, 15, 1, 15, "CharPos15")]
     [InlineData(99, 42, 0, 0, "CharPos")]
@@ -99,6 +123,23 @@ public sealed class SessionStartTests
         Assert.Equal(storedCar != car, world.World.Log.Recent.Any(l => l.Text.StartsWith("Vehicle index " + storedCar, StringComparison.Ordinal)));
         Assert.Equal(storedCharacter != character ? 1 : 0, world.CountStarting("Stored character"));
         Assert.Same(world.Player, spawned.GetComponent<Zarvo_PlayerHandler>());
+    }
+
+    [Fact]
+    public void TheCarSpawnsAtOneOfTheFirstFourPointsEvenWhenTheSceneHasMore()
+    {
+        using var world = new SessionWorld(GameType.highwayMode, 12, configure: h => h.newSpawnPoint =
+        [
+            .. h.newSpawnPoint,
+            .. Enumerable.Range(0, 4).Select(i => new GameObject("Extra spawn " + i).Transform),
+        ]);
+        var drawn = new HashSet<int>();
+        for (var run = 0; run < 40; run++)
+        {
+            world.Load();
+            drawn.Add(world.Session.spawnint);
+        }
+        Assert.Equal([0, 1, 2, 3], drawn.Order());
     }
 
     [Theory]
