@@ -34,10 +34,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int[] _transparentOrder = new int[64];
     private float[] _data = new float[256 * FloatsPerInstance];
     private uint _instanceBuffer;
-    private int _instanceBufferBytes;
     private ShadowMap? _shadow;
     private bool _shadowFailed;
     private Matrix4x4 _lightViewProjection = Matrix4x4.Identity;
+    private Matrix4x4 _viewProjection;
+    private Vector3 _cameraPosition;
+    private Vector3 _ambientSky;
+    private Vector3 _ambientGround;
+    private Vector3 _fogColour;
+    private Vector2 _fogRange;
+    private int _points;
+    private LitProgram? _current;
 
     public SceneRenderer(Log log, TextureCache textures)
     {
@@ -70,22 +77,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shadows = Quality.Shadows(scene.QualityLevel) && PrepareShadows(scene, camera, opaqueCount);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(_shader.Lit.Id);
-        SetUniforms(scene, camera, viewProjection, cameraPosition, farClip, shadows);
+        PrepareFrameUniforms(scene, cameraPosition, farClip, viewProjection);
+        _current = null;
         Rlgl.SetCullFace(GlConstants.CullFront);
         for (var b = 0; b < _batchCount; b++)
         {
             ref var batch = ref _batches[b];
             if (!batch.Transparent && batch.Count > 0)
             {
-                DrawBatch(batch.Gpu, batch.Texture, batch.Start, batch.Count, _shader.Model, _shader.Colour, _shader.Emission, _shader.Uv);
+                var program = Use(shadows, batch.Texture);
+                DrawBatch(batch.Gpu, batch.Texture, batch.Start, batch.Count, program.Model, program.Colour, program.Emission, program.Uv);
             }
         }
         if (transparentCount > 0)
         {
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
-            DrawTransparent(opaqueCount, transparentCount);
+            DrawTransparent(opaqueCount, transparentCount, shadows);
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
         }
@@ -98,6 +106,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        // Dropped at once, as soon as the frame's draws are queued: a software GL then needs no copy or wait for it.
+        Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceBuffer = 0;
     }
 
     /// <summary>Sorts the visible renderers into batches and writes their instance data, opaque batches first.</summary>
@@ -207,21 +218,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         d[27] = tiling.Y;
     }
 
+    /// <summary>
+    /// A fresh buffer each frame: updating one that queued draws still read makes a software GL wait for them, which
+    /// costs far more than the new buffer.
+    /// </summary>
     private void Upload(int instances)
     {
-        var bytes = instances * Stride;
-        if (bytes > _instanceBufferBytes)
+        if (_instanceBuffer != 0)
         {
-            if (_instanceBuffer != 0)
-            {
-                Rlgl.UnloadVertexBuffer(_instanceBuffer);
-            }
-            _instanceBufferBytes = Math.Max(bytes * 2, 64 * 1024);
-            _instanceBuffer = Rlgl.LoadVertexBuffer(null, _instanceBufferBytes, true);
+            Rlgl.UnloadVertexBuffer(_instanceBuffer);
         }
         fixed (float* p = _data)
         {
-            Rlgl.UpdateVertexBuffer(_instanceBuffer, p, bytes, 0);
+            _instanceBuffer = Rlgl.LoadVertexBuffer(p, instances * Stride, false);
         }
     }
 
@@ -247,6 +256,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.DrawVertexArrayInstanced(0, gpu.Count, count);
         }
+        // The mesh's vertex array must not keep pointing into this frame's instance buffer once it is gone.
+        for (var column = 0; column < 4; column++)
+        {
+            Rlgl.DisableVertexAttribute((uint)(model + column));
+        }
+        Release(colour);
+        Release(emission);
+        Release(uv);
         DrawCalls++;
         InstancesDrawn += count;
     }
@@ -260,6 +277,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Instance((uint)location, offset);
     }
 
+    private static void Release(int location)
+    {
+        if (location >= 0)
+        {
+            Rlgl.DisableVertexAttribute((uint)location);
+        }
+    }
+
     private static void Instance(uint location, int offset)
     {
         Rlgl.EnableVertexAttribute(location);
@@ -267,7 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
-    private void DrawTransparent(int first, int count)
+    private void DrawTransparent(int first, int count, bool shadows)
     {
         var runStart = 0;
         for (var t = 1; t <= count; t++)
@@ -275,27 +300,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (t == count || _transparentOrder[t] != _transparentOrder[runStart])
             {
                 ref var batch = ref _batches[_transparentOrder[runStart]];
-                DrawBatch(batch.Gpu, batch.Texture, first + runStart, t - runStart, _shader!.Model, _shader.Colour, _shader.Emission, _shader.Uv);
+                var program = Use(shadows, batch.Texture);
+                DrawBatch(batch.Gpu, batch.Texture, first + runStart, t - runStart, program.Model, program.Colour, program.Emission, program.Uv);
                 runStart = t;
             }
         }
     }
 
-    private void SetUniforms(RenderSystem scene, Camera camera, Matrix4x4 viewProjection, Vector3 cameraPosition, float farClip, bool shadows)
+    /// <summary>Switches to the variant a batch needs, setting its uniforms the first time it is used this frame.</summary>
+    private LitProgram Use(bool shadows, uint texture)
     {
-        var s = _shader!;
+        var program = _shader!.Program(shadows, texture != TextureCache.White, _points > 0);
+        if (program != _current)
+        {
+            Rlgl.EnableShader(program.Shader.Id);
+            Apply(program, shadows);
+            _current = program;
+        }
+        return program;
+    }
+
+    private void PrepareFrameUniforms(RenderSystem scene, Vector3 cameraPosition, float farClip, Matrix4x4 viewProjection)
+    {
         var env = scene.Environment;
-        Rlgl.SetUniformMatrix(s.ViewProjection, Matrix4x4.Transpose(viewProjection));
-        Rlgl.SetUniformMatrix(s.LightViewProjection, Matrix4x4.Transpose(_lightViewProjection));
-        LitShader.SetInt(s.Texture, 0);
-        LitShader.SetVec3(s.CameraPosition, cameraPosition);
-        LitShader.SetVec3(s.AmbientSky, Rgb(env.AmbientSky));
-        LitShader.SetVec3(s.AmbientGround, Rgb(env.AmbientGround));
-        LitShader.SetVec3(s.FogColour, Rgb(env.EffectiveFogColour));
+        _viewProjection = viewProjection;
+        _cameraPosition = cameraPosition;
+        _ambientSky = Rgb(env.AmbientSky);
+        _ambientGround = Rgb(env.AmbientGround);
+        _fogColour = Rgb(env.EffectiveFogColour);
         // Fog closes in with the draw distance so that nothing pops in at the far end.
         var fogEnd = MathF.Min(env.FogEnd, farClip * 0.95f);
         var fogStart = MathF.Min(env.FogStart, fogEnd * 0.6f);
-        LitShader.SetVec2(s.FogRange, env.Fog ? new Vector2(fogStart, fogEnd) : Vector2.Zero);
+        _fogRange = env.Fog ? new Vector2(fogStart, fogEnd) : Vector2.Zero;
         var suns = 0;
         var points = 0;
         var lights = scene.Lights;
@@ -332,8 +368,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _pointRanges[slot] = MathF.Max(0.01f, light.Range);
             _pointDistances[slot] = distance;
         }
-        LitShader.SetInt(s.SunCount, suns);
-        LitShader.SetInt(s.PointCount, points);
+        for (var i = suns; i < LitShader.MaxSuns; i++)
+        {
+            _sunColours[i] = Vector3.Zero;
+            _sunDirections[i] = -Vector3.UnitY;
+        }
+        _points = points;
+    }
+
+    private void Apply(LitProgram s, bool shadows)
+    {
+        Rlgl.SetUniformMatrix(s.ViewProjection, Matrix4x4.Transpose(_viewProjection));
+        Rlgl.SetUniformMatrix(s.LightViewProjection, Matrix4x4.Transpose(_lightViewProjection));
+        LitShader.SetInt(s.Texture, 0);
+        LitShader.SetVec3(s.CameraPosition, _cameraPosition);
+        LitShader.SetVec3(s.AmbientSky, _ambientSky);
+        LitShader.SetVec3(s.AmbientGround, _ambientGround);
+        LitShader.SetVec3(s.FogColour, _fogColour);
+        LitShader.SetVec2(s.FogRange, _fogRange);
+        LitShader.SetInt(s.PointCount, _points);
         fixed (Vector3* d = _sunDirections, c = _sunColours, pp = _pointPositions, pc = _pointColours)
         fixed (float* pr = _pointRanges)
         {
@@ -343,7 +396,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetUniform(s.PointColour, pc, GlConstants.UniformVec3, LitShader.MaxPoints);
             Rlgl.SetUniform(s.PointRange, pr, GlConstants.UniformFloat, LitShader.MaxPoints);
         }
-        LitShader.SetInt(s.ShadowsOn, shadows ? 1 : 0);
         if (shadows)
         {
             Rlgl.ActiveTextureSlot(1);
