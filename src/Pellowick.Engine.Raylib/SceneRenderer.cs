@@ -434,7 +434,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (_shadow is null)
         {
-            _shadow = ShadowMap.Create(2048);
+            _shadow = ShadowMap.Create(1024);
             if (_shadow is null)
             {
                 _shadowFailed = true;
@@ -443,7 +443,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var focus = camera.Transform.Position + (camera.Transform.Forward * 22f);
-        _lightViewProjection = _shadow.LightViewProjection(sun.Transform.Forward, focus, 45f);
+        _lightViewProjection = _shadow.LightViewProjection(sun.Transform.Forward, focus, 35f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_shadow.Framebuffer);
         Rlgl.Viewport(0, 0, _shadow.Size, _shadow.Size);

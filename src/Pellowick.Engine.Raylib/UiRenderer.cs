@@ -22,23 +22,36 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
         {
             var g = list[i];
             var rect = g.RectTransform;
-            var m = flipLocal * rect.LocalToScreen * flipScreen;
+            var l = rect.LocalToScreen;
             var r = rect.LocalRect;
-            var box = new Rect(r.X, -(r.Y + r.Height), r.Width, r.Height);
+            if (l.M12 == 0f && l.M21 == 0f && l.M11 > 0f && l.M22 > 0f)
+            {
+                // Not turned: drawn straight in window pixels, which spares a transform of every vertex.
+                var bottom = (r.Y * l.M22) + l.M32;
+                var box = new Rect((r.X * l.M11) + l.M31, height - (bottom + (r.Height * l.M22)), r.Width * l.M11, r.Height * l.M22);
+                DrawGraphic(g, box, l.M22);
+                continue;
+            }
+            var m = flipLocal * l * flipScreen;
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(To4x4(m)));
-            switch (g)
-            {
-                case Image image:
-                    DrawImage(image, box);
-                    break;
-                case Text text:
-                    DrawText(text, box);
-                    break;
-            }
+            DrawGraphic(g, new Rect(r.X, -(r.Y + r.Height), r.Width, r.Height), 1f);
             Rlgl.PopMatrix();
         }
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawGraphic(Graphic g, Rect box, float scale)
+    {
+        switch (g)
+        {
+            case Image image:
+                DrawImage(image, box, scale);
+                break;
+            case Text text:
+                DrawText(text, box, scale);
+                break;
+        }
     }
 
     public void DrawOverlay(Overlay overlay)
@@ -57,7 +70,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
         }
     }
 
-    private void DrawImage(Image image, Rect box)
+    private void DrawImage(Image image, Rect box, float scale)
     {
         var colour = image.DrawColour;
         if (colour.A <= 0.001f || box.Width <= 0f || box.Height <= 0f)
@@ -100,15 +113,16 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
         }
         if (texture == TextureCache.White && image.CornerRadius > 0f)
         {
-            var roundness = Math.Clamp(image.CornerRadius * 2f / MathF.Min(box.Width, box.Height), 0f, 1f);
+            var roundness = Math.Clamp(image.CornerRadius * scale * 2f / MathF.Min(box.Width, box.Height), 0f, 1f);
             Rl.DrawRectangleRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), roundness, 8, c);
             return;
         }
         Quad(box, texture, c, u0, v0, u1, v1);
     }
 
-    private void DrawText(Text text, Rect box)
+    private void DrawText(Text text, Rect box, float scale)
     {
+        var size = text.FontSize * scale;
         var colour = text.DrawColour;
         if (colour.A <= 0.001f || text.Value.Length == 0)
         {
@@ -116,11 +130,11 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
         }
         if (text.Shadow)
         {
-            var offset = MathF.Max(1f, text.FontSize * 0.06f);
+            var offset = MathF.Max(1f, size * 0.06f);
             var shadowBox = new Rect(box.X + offset, box.Y + offset, box.Width, box.Height);
-            fonts.Draw(text.Value, shadowBox, text.FontSize, text.Bold, text.Alignment, text.Wrap, ToColor(new Colour(0f, 0f, 0f, colour.A * 0.45f)));
+            fonts.Draw(text.Value, shadowBox, size, text.Bold, text.Alignment, text.Wrap, ToColor(new Colour(0f, 0f, 0f, colour.A * 0.45f)));
         }
-        fonts.Draw(text.Value, box, text.FontSize, text.Bold, text.Alignment, text.Wrap, ToColor(colour));
+        fonts.Draw(text.Value, box, size, text.Bold, text.Alignment, text.Wrap, ToColor(colour));
     }
 
     private static (Rect, float, float, float, float) CutFill(Rect box, float fill, FillMethod method, bool reversed, float u0, float v0, float u1, float v1)

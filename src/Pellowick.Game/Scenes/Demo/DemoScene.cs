@@ -43,7 +43,7 @@ public static class DemoScene
         bay.Material.Emission = new Colour(0.6f, 0.45f, 0.05f);
 
         BuildCar(new Vector3(2.2f, 0f, 2f), Colour.FromHex("#E4473C"));
-        BuildCar(new Vector3(-2.2f, 0f, -9f), Colour.FromHex("#2F80ED"));
+        BuildCar(new Vector3(-2.2f, 0f, 13f), Colour.FromHex("#2F80ED"));
 
         var cone = ConeMesh();
         for (var i = 0; i < 6; i++)

@@ -6,16 +6,17 @@ namespace Pellowick.Game;
 public sealed class FrameTimeLabel : Behaviour
 {
     private float _smoothed = 1f / 60f;
+    private float _sinceShown = float.PositiveInfinity;
     private string _text = "";
-    private int _shownMilliseconds = -1;
 
     protected override void Update()
     {
         _smoothed += (Time.UnscaledDeltaTime - _smoothed) * 0.1f;
-        var tenths = (int)MathF.Round(_smoothed * 10_000f);
-        if (tenths != _shownMilliseconds)
+        _sinceShown += Time.UnscaledDeltaTime;
+        // A new text a few times a second is readable and keeps the frame free of garbage in between.
+        if (_sinceShown >= 0.25f)
         {
-            _shownMilliseconds = tenths;
+            _sinceShown = 0f;
             _text = $"{_smoothed * 1000f:0.0} ms";
         }
     }
