@@ -11,6 +11,7 @@ public sealed class InputHub : WorldSystem
 {
     public const int MaxTouches = 1 + InputState.MaxExtraTouches;
     private readonly InputState _state = new();
+    private readonly ScreenState _noScreen = new();
     private readonly bool[] _keys = new bool[InputState.KeyCount];
     private readonly bool[] _previousKeys = new bool[InputState.KeyCount];
     private readonly bool[] _mouse = new bool[InputState.MouseButtonCount];
@@ -173,7 +174,8 @@ public sealed class InputHub : WorldSystem
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
         Array.Copy(_pad, _previousPad, _pad.Length);
-        var screen = RenderSystem.Of(World).Screen;
+        // Looked up, not added: this runs inside the world's loop over its systems, which must not change meanwhile.
+        var screen = World.GetSystem<RenderSystem>()?.Screen ?? _noScreen;
         _state.Clear();
         Device.Sample(_state, screen);
         Scripted.Sample(_state, screen);

@@ -225,10 +225,14 @@ public sealed class UiSystem : WorldSystem
 
     protected internal override void BeforeUpdate()
     {
-        var input = InputHub.Of(World);
+        // Looked up, not added: this runs inside the world's loop over its systems, which must not change meanwhile.
+        var screen = World.GetSystem<RenderSystem>()?.Screen;
+        Layout(screen?.Width ?? _width, screen?.Height ?? _height);
+        if (World.GetSystem<InputHub>() is not { } input)
+        {
+            return;
+        }
         input.EnsureSampled();
-        var screen = RenderSystem.Of(World).Screen;
-        Layout(screen.Width, screen.Height);
         foreach (var touch in input.Touches)
         {
             if (touch.Synthetic || touch.FingerId >= TestPointer)

@@ -73,6 +73,19 @@ public sealed class KeyAndAxisTests
         Assert.True(host.World.Log.Contains("\"hyperspace\" is not known"));
     }
 
+    [Fact]
+    public void InputAskedForInABareWorldAddsItsSystemAndFramesRunOn()
+    {
+        using var world = new World(new WorldOptions());
+        var go = new GameObject(world, "reader");
+        go.AddComponent<KeyReader>();
+        world.Frame(1f / 60f);
+        world.Frame(1f / 60f);
+
+        Assert.NotNull(world.GetSystem<InputHub>());
+        Assert.DoesNotContain(world.Log.Recent, l => l.Level >= LogLevel.Error);
+    }
+
     private sealed class KeyReader : Behaviour
     {
         public List<string> Seen { get; set; } = [];
