@@ -29,6 +29,7 @@ public sealed class LevelLoader : Behaviour
 
     protected override void Start()
     {
+        UnlockFirstLevel();
         var id = PlayableLevel();
         Levelname = id;
         var label = "Level : " + id;
@@ -44,6 +45,7 @@ public sealed class LevelLoader : Behaviour
         {
             World.Spawn(Levels[id], null, null, null);
         }
+        Zarvo_GameplayHandler.Instance?.ParkingMode();
 
         engels = GameObject.FindGameObjectsWithTag("Barrier");
         foreach (var barrier in engels)
@@ -83,6 +85,24 @@ public sealed class LevelLoader : Behaviour
         {
             partic.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// The first level is always open. A fresh install comes here from the loading screen without passing the level
+    /// select (which would open it), and a finish only unlocks the next level when the one played is the newest open one.
+    /// </summary>
+    private static void UnlockFirstLevel()
+    {
+        var unlocked = Keys.LevelNum.Get();
+        if (unlocked >= 1)
+        {
+            return;
+        }
+        if (unlocked < 0)
+        {
+            Debug.Log($"Stored unlocked parking levels {unlocked} is not a count; unlocking the first level only.");
+        }
+        Keys.LevelNum.Set(1);
     }
 
     /// <summary>

@@ -4,19 +4,27 @@ using Pellowick.Engine;
 namespace Pellowick.Game;
 
 /// <summary>
-/// The circling shot at the end of a parking run: the main camera stops following, looks at the subject and slides
-/// sideways along its own right axis, so called every frame (or step) it circles the subject at 1 m/s.
+/// The circling shot at the end of a parking run: the forward camera is made live, the main camera stops following,
+/// looks at the subject and slides sideways along its own right axis, so called every frame (or step) it circles the
+/// subject at 1 m/s.
 /// </summary>
 public static class ParkingCameraShot
 {
     public static void Circle(Vector3 subject, float step)
     {
-        var main = GameObject.FindWithTag("MainCamera");
-        if (main is null)
+        if (CameraManager.instance is { Cams: [{ } forward, ..] })
         {
-            return;
+            forward.Enabled = true;
         }
-        main.Transform.LookAt(subject);
-        main.Transform.Translate(Vector3.UnitX * step);
+        var main = GameObject.FindWithTag("MainCamera");
+        if (main is not null)
+        {
+            if (main.GetComponent<SmoothFollow>() is { } follow)
+            {
+                follow.Enabled = false;
+            }
+            main.Transform.LookAt(subject);
+        }
+        SmoothFollow.instance?.Transform.Translate(Vector3.UnitX * step);
     }
 }

@@ -1,0 +1,9 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>A button that loads the scene with the build index it is given.</summary>
+public sealed class SceneLoader : Behaviour
+{
+    public void SceneLoadder(int sceneindex) => SceneManager.LoadScene(sceneindex);
+}

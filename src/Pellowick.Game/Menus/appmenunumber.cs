@@ -1,0 +1,9 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>Starts the count of main-menu visits of this run of the game from zero.</summary>
+public sealed class appmenunumber : Behaviour
+{
+    protected override void Start() => Keys.AppMenuNumber.Set(0);
+}

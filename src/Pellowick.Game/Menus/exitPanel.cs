@@ -1,0 +1,13 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>Shows and hides the exit confirmation panel.</summary>
+public sealed class exitPanel : Behaviour
+{
+    public GameObject? exitPanell;
+
+    public void exitPanelShow() => exitPanell?.SetActive(true);
+
+    public void exitPanelHide() => exitPanell?.SetActive(false);
+}

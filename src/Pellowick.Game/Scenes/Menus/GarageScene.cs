@@ -1,0 +1,131 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// Build index 14: the selected car in its paint on a turntable in a lit garage, the vehicle settings (screen size and
+/// parking controls), and the ways back to the parking levels and the menu.
+/// </summary>
+public static class GarageScene
+{
+    public const string Name = "Garage";
+
+    public const int BuildIndex = 14;
+
+    public static void Build(Scene scene)
+    {
+        var env = RenderSettings.Environment;
+        env.SkyColour = Colour.FromHex("#1B2233");
+        env.HorizonColour = Colour.FromHex("#2A3346");
+        env.AmbientSky = new Colour(0.55f, 0.58f, 0.66f);
+        env.AmbientGround = new Colour(0.3f, 0.29f, 0.28f);
+        env.FogStart = 60f;
+        env.FogEnd = 160f;
+        Time.TimeScale = 1f;
+        AudioListener.Pause = false;
+
+        var light = new GameObject("Ceiling light");
+        light.Transform.EulerAngles = new Vector3(60f, 30f, 0f);
+        light.AddComponent<Light>(l =>
+        {
+            l.Colour = new Colour(1f, 0.97f, 0.92f);
+            l.Intensity = 1f;
+        });
+        BuildRoom();
+        BuildCar();
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 3.1f, -8.6f);
+        camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
+        camera.AddComponent<AudioListener>();
+
+        BuildUi();
+    }
+
+    private static void BuildRoom()
+    {
+        var floor = new Material(Colour.FromHex("#5B6270"), "Floor");
+        var wall = new Material(Colour.FromHex("#8B94A6"), "Wall");
+        var stripe = new Material(Colour.FromHex("#F2C230"), "Stripe");
+        var disc = new Material(Colour.FromHex("#2F3440"), "Turntable") { Emission = new Colour(0.03f, 0.05f, 0.08f) };
+        var ring = new Material(Colour.FromHex("#5AC8FA"), "Ring") { Emission = new Colour(0.2f, 0.55f, 0.8f) };
+        Shape("Floor", Mesh.Box, floor, new Vector3(0f, -0.05f, 0f), new Vector3(40f, 0.1f, 40f));
+        Shape("Back wall", Mesh.Box, wall, new Vector3(0f, 4f, 9f), new Vector3(40f, 8f, 0.4f));
+        Shape("Left wall", Mesh.Box, wall, new Vector3(-12f, 4f, 0f), new Vector3(0.4f, 8f, 40f));
+        Shape("Right wall", Mesh.Box, wall, new Vector3(12f, 4f, 0f), new Vector3(0.4f, 8f, 40f));
+        Shape("Wall stripe", Mesh.Box, stripe, new Vector3(0f, 1.2f, 8.78f), new Vector3(40f, 0.3f, 0.05f));
+        Shape("Ring", Mesh.Cylinder, ring, new Vector3(0f, 0.02f, 0f), new Vector3(7.4f, 0.04f, 7.4f));
+        Shape("Turntable", Mesh.Cylinder, disc, new Vector3(0f, 0.06f, 0f), new Vector3(7f, 0.12f, 7f));
+    }
+
+    /// <summary>The selected car as the garage shows it: its body and paint only, no physics, turning slowly.</summary>
+    private static void BuildCar()
+    {
+        var index = Keys.SelectedVehicleIndex.Get();
+        if (index < 0 || index >= CarCatalog.All.Count)
+        {
+            Debug.Log($"Selected vehicle {index} is not one of the {CarCatalog.All.Count} cars; showing car 0.");
+            index = 0;
+        }
+        var spec = CarCatalog.All[index];
+        var stand = new GameObject("Car stand");
+        stand.Transform.Position = new Vector3(0f, 0.12f, 0f);
+        stand.AddComponent<Turntable>();
+        var visuals = CarBodyBuilder.Build(World.Current, stand.Transform, spec);
+        visuals.Body.AddComponent<CarColorLoader>(l =>
+        {
+            l.carIndex = spec.Index;
+            l.material = visuals.Paint;
+        });
+    }
+
+    private static void BuildUi()
+    {
+        var canvas = Ui.Canvas("Garage").Transform;
+        var title = Ui.Label(canvas, "Title", "GARAGE", UiAnchor.TopLeft, new Vector2(60f, -40f), new Vector2(700f, 110f), 96, TextAnchor.MiddleLeft);
+        title.Bold = true;
+        title.Shadow = true;
+        var index = Math.Clamp(Keys.SelectedVehicleIndex.Get(), 0, CarCatalog.All.Count - 1);
+        Ui.Label(canvas, "Car", CarCatalog.All[index].Name, UiAnchor.TopLeft, new Vector2(64f, -150f), new Vector2(700f, 60f), 48, TextAnchor.MiddleLeft, MenuLook.Gold).Shadow = true;
+
+        var settings = MenuLook.Card(canvas, "Vehicle settings", UiAnchor.Right, new Vector2(-50f, 40f), new Vector2(620f, 700f)).Transform;
+        MenuLook.Title(settings, "Title", "SETTINGS", -24f, Colour.White, 56);
+        Ui.Label(settings, "Screen", "SCREEN SIZE", UiAnchor.Top, new Vector2(0f, -120f), new Vector2(560f, 50f), 34, colour: MenuLook.Soft);
+        var sizes = new[] { (506, "900 x 506"), (720, "1280 x 720"), (1080, "1920 x 1080") };
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var (value, label) = sizes[i];
+            var button = MenuLook.Button(settings, $"Resolution {value}", label, UiAnchor.Top, new Vector2((i - 1) * 190f, -180f), new Vector2(180f, 80f), MenuLook.Blue);
+            button.GetComponentInChildren<Text>()!.FontSize = 26;
+            var choice = button.GameObject.AddComponent<ResolutionButton>(r => r.resolution = value);
+            button.OnClick.AddListener(choice.Select);
+        }
+        Ui.Label(settings, "Controls", "PARKING CONTROLS", UiAnchor.Top, new Vector2(0f, -300f), new Vector2(560f, 50f), 34, colour: MenuLook.Soft);
+        var controls = new[] { (ControlTypeButton.SteeringWheelControls, "WHEEL"), (ControlTypeButton.ButtonControls, "BUTTONS"), (ControlTypeButton.TiltControls, "TILT") };
+        for (var i = 0; i < controls.Length; i++)
+        {
+            var (type, label) = controls[i];
+            var button = MenuLook.Button(settings, $"Control {label}", label, UiAnchor.Top, new Vector2((i - 1) * 190f, -360f), new Vector2(180f, 80f), MenuLook.Blue);
+            button.GetComponentInChildren<Text>()!.FontSize = 28;
+            var choice = button.GameObject.AddComponent<ControlTypeButton>(c => c.controlType = type);
+            button.OnClick.AddListener(choice.Select);
+        }
+        Ui.Label(settings, "Keys", "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", UiAnchor.Top, new Vector2(0f, -470f), new Vector2(560f, 100f), 28, colour: MenuLook.Soft);
+        MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => SceneManager.LoadScene(ParkingScene.BuildIndex));
+        MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => SceneManager.LoadScene(MainMenuScene.BuildIndex));
+    }
+
+    private static void Shape(string name, Mesh mesh, Material material, Vector3 position, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = size;
+        go.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+        });
+    }
+}

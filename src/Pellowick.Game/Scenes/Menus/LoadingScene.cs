@@ -1,0 +1,63 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// Build index 0, the first scene: a picture behind, a driver beside the title and a progress bar, while the ad
+/// manager starts and, two seconds in, the parking scene loads in the background.
+/// </summary>
+public static class LoadingScene
+{
+    public const string Name = "Loading";
+
+    public const int BuildIndex = 0;
+
+    public static void Build(Scene scene)
+    {
+        new GameObject("Admanager").AddComponent<Admanager>();
+        // The frame-time overlay and the never-sleep setting live on these two; they stay for the whole run.
+        foreach (var name in (ReadOnlySpan<string>)["FrameTime", "ScreenSleep"])
+        {
+            EngineObject.DontDestroyOnLoad(new GameObject(name));
+        }
+        new GameObject("Menu visits").AddComponent<appmenunumber>();
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
+
+        var canvas = Ui.Canvas("Loading screen").Transform;
+        var background = Ui.Panel(canvas, "Background", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.White);
+        var shade = Ui.Panel(canvas, "Shade", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.03f, 0.04f, 0.1f, 0.35f));
+        shade.RaycastTarget = false;
+        var driver = Ui.Panel(canvas, "Driver", UiAnchor.BottomRight, new Vector2(-140f, 150f), new Vector2(460f, 690f), Colour.White);
+        driver.PreserveAspect = true;
+
+        var title = Ui.Label(canvas, "Title", "PELLOWICK", UiAnchor.TopLeft, new Vector2(110f, -130f), new Vector2(1100f, 170f), 150, TextAnchor.MiddleLeft);
+        title.Bold = true;
+        title.Shadow = true;
+        var subtitle = Ui.Label(canvas, "Subtitle", "PARKING CHALLENGE", UiAnchor.TopLeft, new Vector2(118f, -300f), new Vector2(1100f, 80f), 62, TextAnchor.MiddleLeft, MenuLook.Gold);
+        subtitle.Bold = true;
+        subtitle.Shadow = true;
+        var tip = Ui.Label(canvas, "Tip", "Tip: stop with the nose on the green strip of the bay, and mind the walls.", UiAnchor.TopLeft, new Vector2(118f, -400f), new Vector2(1100f, 60f), 36, TextAnchor.MiddleLeft);
+        tip.Shadow = true;
+
+        var loading = Ui.Element(canvas, "Loading panel", UiAnchor.Bottom, new Vector2(0f, 70f), new Vector2(1400f, 120f));
+        var caption = Ui.Label(loading.Transform, "Caption", "LOADING...", UiAnchor.Top, Vector2.Zero, new Vector2(1400f, 56f), 42);
+        caption.Bold = true;
+        caption.Shadow = true;
+        var bar = Ui.Slider(loading.Transform, "Progress", UiAnchor.Bottom, Vector2.Zero, new Vector2(1400f, 36f), new Colour(1f, 1f, 1f, 0.25f), MenuLook.Gold);
+        bar.Interactable = false;
+
+        new GameObject("Scene loading").AddComponent<SceneLoading>(s =>
+        {
+            s.progressbar = bar;
+            s.LoadingSceneIndex = ParkingScene.BuildIndex;
+            s.LoadingBGroundImage = LoadingPictures.Backgrounds;
+            s.LoadingGirlImage = LoadingPictures.Drivers;
+            s.BGroundImage = background;
+            s.GirlImage = driver;
+            s.LoadingPanel = loading.GameObject;
+        });
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>Build index 1 until the full main menu comes: a title, the coin balance, and buttons for the parking levels, the garage and quitting.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public const int BuildIndex = 1;
+
+    public static void Build(Scene scene)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
+        camera.AddComponent<AudioListener>();
+
+        var canvas = Ui.Canvas("Main menu").Transform;
+        var backdrop = Ui.Panel(canvas, "Backdrop", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.White);
+        backdrop.Sprite = LoadingPictures.Backgrounds[1];
+        backdrop.RaycastTarget = false;
+        var title = Ui.Label(canvas, "Title", "PELLOWICK", UiAnchor.Top, new Vector2(0f, -90f), new Vector2(1400f, 170f), 140);
+        title.Bold = true;
+        title.Shadow = true;
+        var coins = Ui.Label(canvas, "Coins", "Coins : 0", UiAnchor.TopRight, new Vector2(-60f, -40f), new Vector2(500f, 70f), 46, TextAnchor.MiddleRight, MenuLook.Gold);
+        coins.Bold = true;
+        coins.Shadow = true;
+
+        var menu = new GameObject("Menu").AddComponent<PlainMenu>(m => m.coins = coins);
+        var mainMenu = menu.GameObject.AddComponent<MainMenu>();
+        var buttons = MenuLook.Card(canvas, "Buttons", UiAnchor.Centre, new Vector2(0f, -90f), new Vector2(640f, 520f)).Transform;
+        MenuLook.Button(buttons, "Parking", "PARKING", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(520f, 130f), MenuLook.Green, menu.ShowLevels);
+        MenuLook.Button(buttons, "Garage", "GARAGE", UiAnchor.Top, new Vector2(0f, -200f), new Vector2(520f, 120f), MenuLook.Blue, () => mainMenu.LoadLevel(GarageScene.Name));
+        MenuLook.Button(buttons, "Quit", "QUIT", UiAnchor.Top, new Vector2(0f, -340f), new Vector2(520f, 120f), MenuLook.Grey, mainMenu.Exit);
+
+        var loading = Ui.Label(canvas, "Loading", "LOADING...", UiAnchor.Bottom, new Vector2(0f, 60f), new Vector2(800f, 70f), 48);
+        loading.Shadow = true;
+        loading.GameObject.SetActive(false);
+        mainMenu.Loading = loading.GameObject;
+
+        menu.levelSelect = LevelSelectGrid.Build(Ui.Canvas("Level select", 5).Transform, ParkingLevels.All.Count, menu.HideLevels);
+    }
+}

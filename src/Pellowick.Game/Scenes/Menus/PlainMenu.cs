@@ -1,0 +1,36 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// Starts the plain main menu: the game runs at its configured speed again (a finished parking run leaves it
+/// frozen), sound is back on, the coin balance shows, and the level select opens when the parking levels sent the
+/// player here for it.
+/// </summary>
+public sealed class PlainMenu : Behaviour
+{
+    public GameObject? levelSelect;
+    public Text? coins;
+
+    protected override void Start()
+    {
+        Time.TimeScale = Zarvo_Settings.Instance.timeScale;
+        AudioListener.Pause = false;
+        if (LevelSelectRequest.Take())
+        {
+            levelSelect?.SetActive(true);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (coins is not null)
+        {
+            coins.Value = "Coins : " + Keys.PlayerCoins.Get();
+        }
+    }
+
+    public void ShowLevels() => levelSelect?.SetActive(true);
+
+    public void HideLevels() => levelSelect?.SetActive(false);
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// Build index 11, every parking level: the level loader builds the stored level with the selected car, the chase,
+/// reverse and top cameras follow it, the HUD and on-screen controls drive it, and the end and pause panels lead on.
+/// </summary>
+public static class ParkingScene
+{
+    public const string Name = "Parking";
+
+    public const int BuildIndex = 11;
+
+    public const string MainCameraName = "Main Camera";
+    public const string ReverseCameraName = "Reverse Camera";
+    public const string TopCameraName = "Top Camera";
+
+    public static void Build(Scene scene)
+    {
+        var env = RenderSettings.Environment;
+        env.SkyColour = Colour.FromHex("#5B9BE0");
+        env.HorizonColour = Colour.FromHex("#DCEAF5");
+        env.AmbientSky = new Colour(0.55f, 0.6f, 0.7f);
+        env.AmbientGround = new Colour(0.32f, 0.3f, 0.26f);
+        env.FogStart = 140f;
+        env.FogEnd = 420f;
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
+        sun.AddComponent<Light>(l =>
+        {
+            l.Colour = new Colour(1f, 0.96f, 0.88f);
+            l.Intensity = 0.95f;
+            l.Flare = true;
+        });
+        new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
+        ParkingGrounds.Build();
+        BuildCameras();
+
+        var session = new GameObject("Gameplay handler").AddComponent<Zarvo_GameplayHandler>(h =>
+        {
+            h._gameType = Zarvo_GameplayHandler.GameType.parking;
+            h.CarChar = [.. DriverTemplates.All];
+            h.CharSpawnPoint = new GameObject?[DriverTemplates.All.Count];
+        });
+
+        // The input system, camera manager, horn and pause panel share one object, as the pause panel expects.
+        var controls = new GameObject("Controls");
+        var input = controls.AddComponent<InputSystem>(i => i.controllType = InputType.Mobile);
+        controls.AddComponent<CameraManager>(c => c.camerasName = [MainCameraName, ReverseCameraName, TopCameraName]);
+        controls.AddComponent<VehicleHorn>();
+        // Components wake once the whole scene is built, so the panels can be given to them afterwards.
+        var pause = controls.AddComponent<PauseMen>();
+        var panelsObject = new GameObject("Panel buttons");
+        var success = panelsObject.AddComponent<Success>();
+        var hud = ParkingHud.Build(input, pause);
+        var panels = ParkingPanels.Build(success, pause);
+        pause.PauseMenu = panels.PauseMenu;
+        pause.mobileControlls = hud.Controls;
+        pause.startFade = hud.Fade;
+        pause.LoadingText = panels.PauseLoading;
+        success.LoadingTXT = panels.SuccessLoading;
+        session.gameplayCanvas = hud.Canvas.GameObject;
+
+        var alarm = CarSounds.NewAudioSource(panelsObject, "Alarm", 0f, 0f, 0.8f, ParkingSounds.Alarm, loop: false, playNow: false, destroyAfterFinished: false);
+        new GameObject("Level loader").AddComponent<LevelLoader>(l =>
+        {
+            l.Levels = [.. ParkingLevels.All.Select((layout, i) => LevelTemplate(layout, i, hud, panels, alarm))];
+            l.FinishTriggers = BaySensors.Template;
+            l.LevelNameText = hud.LevelLabel;
+            l.SuccesslevelnameText = panels.SuccessLevel;
+            l.GameoverlevelnameText = panels.FailedLevel;
+            l.TotalCoinsGameOverText = panels.FailedCoins;
+            l.PauselevelnameText = panels.PauseLevel;
+            l.PauseRemainingTimee = panels.PauseRemaining;
+            l.TotalCoinspauseText = panels.PauseCoins;
+        });
+    }
+
+    /// <summary>A level's layout with the player's car as it is selected when the level is built, and its own run manager.</summary>
+    private static ObjectTemplate LevelTemplate(ParkingLayout layout, int index, ParkingHud hud, ParkingPanels panels, AudioSource alarm) =>
+        new($"Level {index}", world =>
+        {
+            var car = Zarvo_PlayerVehicles.Instance.Get(Keys.SelectedVehicleIndex.Get()).vehicle;
+            var root = ParkingLevelBuilder.Build(world, layout, index, car);
+            var manager = LowPoly.Empty(world, root.Transform, "Manager", Vector3.Zero);
+            manager.Tag = "Manager";
+            manager.AddComponent<ParkingManager>(m =>
+            {
+                m.minutes = layout.Minutes;
+                m.seconds = layout.Seconds;
+                m.FinishMenu = panels.FinishMenu;
+                m.TimerCountMen = hud.CountdownPanel;
+                m.Controller = hud.Controls;
+                m._text = hud.Timer;
+                m.CountDownText = hud.Countdown;
+                m.CollistionCountText = hud.Hits;
+                m.FinishScoreText = panels.LevelCoins;
+                m.TotalCoinsText = panels.TotalCoins;
+                m.GameOverRemainingTime = panels.FailedRemaining;
+                m.SuccessRemainingTime = panels.SuccessRemaining;
+                m.Helper = panels.Helper;
+                m.AlarmSound = alarm;
+                (m.star1, m.star2, m.star3) = (panels.Stars[0], panels.Stars[1], panels.Stars[2]);
+                m.clipSucces = ParkingSounds.Success;
+                m.clipLost = ParkingSounds.Fail;
+                m.timeLimit = true;
+                m.TimeDownMenu = hud.TimerPanel;
+                m.bestTime = panels.BestTime;
+                m.currentTime = panels.CurrentTime;
+                m.FailedMenu = panels.FailedMenu;
+            });
+            hud.Timer.Value = TimeLabel.Pad(layout.Minutes) + ":" + TimeLabel.PadWhole(layout.Seconds);
+            panels.HelpHint.Value = layout.Hint;
+            panels.Guide.route = root.Transform.Find(ParkingLevelBuilder.RouteName)?.GameObject;
+            PlaceCameraBehind(layout.Start);
+            return root;
+        });
+
+    /// <summary>Until the chase camera takes the car (a second in), it looks at the start from behind.</summary>
+    private static void PlaceCameraBehind(LayoutPose start)
+    {
+        if (GameObject.FindWithTag(Camera.MainCameraTag) is not { } camera)
+        {
+            return;
+        }
+        var behind = start.At(0f, -13f);
+        camera.Transform.Position = new Vector3(behind.X, 7f, behind.Y);
+        camera.Transform.LookAt(start.Position + new Vector3(0f, 1f, 0f));
+    }
+
+    private static void BuildCameras()
+    {
+        var main = new GameObject(MainCameraName) { Tag = Camera.MainCameraTag };
+        main.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 60f;
+            c.FarClip = 600f;
+            c.Depth = 1f;
+        });
+        main.AddComponent<FlareLayer>();
+        main.AddComponent<AudioListener>();
+        main.AddComponent<SmoothFollow>(f =>
+        {
+            f.distance = 13f;
+            f.height = 7f;
+            f.offset = new Vector3(0f, 1f, 0f);
+        });
+        AddViewCamera(ReverseCameraName, new Vector3(0f, 3.4f, 3.2f), new Vector3(0f, 0.6f, -9f), 68f);
+        AddViewCamera(TopCameraName, new Vector3(0f, 15f, -5f), new Vector3(0f, 0f, 2.5f), 62f);
+    }
+
+    private static void AddViewCamera(string name, Vector3 offset, Vector3 lookAt, float fieldOfView)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = fieldOfView;
+            c.FarClip = 600f;
+            c.Enabled = false;
+        });
+        go.AddComponent<CarViewCamera>(v =>
+        {
+            v.offset = offset;
+            v.lookAt = lookAt;
+        });
+    }
+}

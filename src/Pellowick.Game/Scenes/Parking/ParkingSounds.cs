@@ -1,0 +1,17 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>The parking scene's sounds, made once: they never change.</summary>
+public static class ParkingSounds
+{
+    private static readonly Lazy<AudioClip> _success = new(SynthesizedSounds.SuccessJingle);
+    private static readonly Lazy<AudioClip> _fail = new(SynthesizedSounds.FailJingle);
+    private static readonly Lazy<AudioClip> _alarm = new(SynthesizedSounds.Alarm);
+
+    public static AudioClip Success => _success.Value;
+
+    public static AudioClip Fail => _fail.Value;
+
+    public static AudioClip Alarm => _alarm.Value;
+}

@@ -1,0 +1,32 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+/// <summary>The game in a headless host on a fresh data folder, with helpers to reach and read the parking scene.</summary>
+internal sealed class ParkingGame : IDisposable
+{
+    public ParkingGame() => Host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+
+    public HeadlessHost Host { get; }
+
+    public ScriptedInput Keyboard => Host.Input;
+
+    public ParkingManager? Manager => GameObject.FindWithTag("Manager")?.GetComponent<ParkingManager>();
+
+    public GameObject Car => GameObject.FindWithTag(CarBuilder.PlayerTag)!;
+
+    public bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Opens the parking scene on the stored level and runs until its start fade is over.</summary>
+    public void StartParking()
+    {
+        Assert.True(Host.LoadScene(ParkingScene.Name));
+        Host.RunSeconds(3.2f);
+    }
+
+    /// <summary>Runs until the front of the car reached the bay, or the run ended another way.</summary>
+    public bool DriveUntilParked(float maxSeconds) =>
+        Host.RunUntil(() => Manager is not { } m || m.tFront || !m.Enabled, maxSeconds) && Manager is { tFront: true };
+
+    public void Dispose() => Host.Dispose();
+}
