@@ -6,8 +6,8 @@ namespace Pellowick;
 /// <summary>Starts the game in the host the options ask for: the window by default, or headless.</summary>
 public static class Launcher
 {
-    /// <summary>Opened when no scene is asked for, until the game's loading scene has content.</summary>
-    public const string DefaultScene = "Demo";
+    /// <summary>Opened when no scene is asked for: the game's loading screen.</summary>
+    public const string DefaultScene = "Loading";
 
     public static int Run(LaunchOptions options, BuildList buildList)
     {
