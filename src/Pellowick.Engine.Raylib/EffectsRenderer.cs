@@ -112,9 +112,9 @@ internal sealed class EffectsRenderer : IDisposable
             }
             var strength = fade * Math.Clamp(light.Intensity, 0f, 2f) * (directional ? 1f : Math.Clamp(light.Range * 2f / distance, 0f, 1f));
             var tint = light.Colour;
-            var size = MathF.Min(width, height) * (directional ? 0.35f : 0.12f);
+            var size = MathF.Min(width, height) * (directional ? 0.28f : 0.12f);
             Rlgl.SetBlendMode(BlendMode.Additive);
-            Glow(p, size, tint, 0.55f * strength);
+            Glow(p, size, tint, 0.4f * strength);
             Glow(p, size * 0.25f, Colour.White, 0.8f * strength);
             var axis = centre - p;
             Glow(p + (axis * 0.6f), size * 0.18f, tint, 0.22f * strength);
