@@ -2,12 +2,19 @@ namespace Pellowick.Game;
 
 /// <summary>
 /// Distances to the goal over the open ground, ignoring how the car turns: a Dijkstra flood on a coarse grid from the
-/// goal, through cells where a disc narrower than the car fits. It is never longer than the real drive, so it keeps
-/// the search honest round walls the Reeds–Shepp estimate cannot see, and it tells at once when the goal is walled off.
+/// goal over the positions of the car's middle. A cell is open when a disc as wide as the grown car could stand
+/// somewhere in it, so every place the car can reach is open and a goal the flood does not reach is walled off.
+/// Cells where that disc does not fit at the middle are tight: they cost many times their length, so the search
+/// is drawn along the ways the car fits easily and not into gaps only the disc could slip through.
 /// </summary>
 internal sealed class GridHeuristic
 {
     private const double Cell = 0.5;
+
+    private const float TightCost = 25f;
+
+    /// <summary>How far a point can be from the middle of its cell.</summary>
+    private const double HalfDiagonal = Cell * 0.7072;
 
     private readonly ObstacleMap _map;
     private readonly int _columns;
@@ -21,12 +28,14 @@ internal sealed class GridHeuristic
         _rows = Math.Max(1, (int)Math.Ceiling((map.MaxY - map.MinY) / Cell));
         _distance = new float[_columns * _rows];
         Array.Fill(_distance, float.PositiveInfinity);
-        var open = new bool[_columns * _rows];
+        var cost = new float[_columns * _rows];
+        var loose = Math.Max(0.05, discRadius - HalfDiagonal);
         for (var r = 0; r < _rows; r++)
         {
             for (var c = 0; c < _columns; c++)
             {
-                open[(r * _columns) + c] = !map.DiscBlocked(map.MinX + ((c + 0.5) * Cell), map.MinY + ((r + 0.5) * Cell), discRadius);
+                var (x, y) = (map.MinX + ((c + 0.5) * Cell), map.MinY + ((r + 0.5) * Cell));
+                cost[(r * _columns) + c] = map.DiscBlocked(x, y, loose) ? float.PositiveInfinity : map.DiscBlocked(x, y, discRadius) ? TightCost : 1f;
             }
         }
         var goal = Index(goalX, goalY);
@@ -35,8 +44,8 @@ internal sealed class GridHeuristic
             return;
         }
         // The goal's own cell may fail the disc test on a tight bay; it is where the car ends, so it counts as open.
-        open[goal] = true;
-        Flood(open, goal);
+        cost[goal] = Math.Min(cost[goal], TightCost);
+        Flood(cost, goal);
     }
 
     /// <summary>Metres from a point to the goal over open cells; infinity when the goal cannot be reached from it.</summary>
@@ -46,7 +55,7 @@ internal sealed class GridHeuristic
         return i < 0 ? double.PositiveInfinity : _distance[i];
     }
 
-    private void Flood(bool[] open, int goal)
+    private void Flood(float[] cost, int goal)
     {
         var queue = new PriorityQueue<int, float>();
         _distance[goal] = 0f;
@@ -69,11 +78,7 @@ internal sealed class GridHeuristic
                         continue;
                     }
                     var next = (nr * _columns) + nc;
-                    if (!open[next])
-                    {
-                        continue;
-                    }
-                    var nd = d + (dc != 0 && dr != 0 ? diagonal : (float)Cell);
+                    var nd = d + ((dc != 0 && dr != 0 ? diagonal : (float)Cell) * cost[next]);
                     if (nd < _distance[next])
                     {
                         _distance[next] = nd;

@@ -10,6 +10,9 @@ public sealed class ObstacleMap
     private const double BucketSize = 2.0;
 
     private readonly MapBox[] _boxes;
+
+    // Each box's heading as a unit vector, worked out once.
+    private readonly (double X, double Y)[] _axes;
     private readonly MapCircle[] _circles;
     private readonly int _columns;
     private readonly int _rows;
@@ -32,6 +35,7 @@ public sealed class ObstacleMap
         (MinX, MinY, MaxX, MaxY) = (minX, minY, maxX, maxY);
         _boxes = [.. boxes];
         _circles = [.. circles];
+        _axes = [.. _boxes.Select(b => (Math.Cos(b.Theta), Math.Sin(b.Theta)))];
         _columns = Math.Max(1, (int)Math.Ceiling((maxX - minX) / BucketSize));
         _rows = Math.Max(1, (int)Math.Ceiling((maxY - minY) / BucketSize));
         var lists = new List<int>?[_columns * _rows];
@@ -61,6 +65,30 @@ public sealed class ObstacleMap
 
     public IReadOnlyList<MapCircle> Circles => _circles;
 
+    /// <summary>
+    /// This map with a thin bar between every two circles whose gap is narrower than <paramref name="gap"/>: a car that
+    /// cannot pass there anyway is kept from being steered at it, and the flood behind the search sees lines of cones
+    /// as the walls they are.
+    /// </summary>
+    public ObstacleMap ClosingGaps(double gap)
+    {
+        var bars = new List<MapBox>();
+        for (var i = 0; i < _circles.Length; i++)
+        {
+            for (var j = i + 1; j < _circles.Length; j++)
+            {
+                var (a, b) = (_circles[i], _circles[j]);
+                var span = Math.Sqrt(((b.X - a.X) * (b.X - a.X)) + ((b.Y - a.Y) * (b.Y - a.Y)));
+                if (span - a.Radius - b.Radius < gap && span > 1e-6)
+                {
+                    var thickness = Math.Min(a.Radius, b.Radius) / 2.0;
+                    bars.Add(new MapBox((a.X + b.X) / 2.0, (a.Y + b.Y) / 2.0, span / 2.0, thickness, Math.Atan2(b.Y - a.Y, b.X - a.X)));
+                }
+            }
+        }
+        return bars.Count == 0 ? this : new ObstacleMap(MinX, MinY, MaxX, MaxY, [.. _boxes, .. bars], _circles);
+    }
+
     /// <summary>True when the car's footprint at <paramref name="pose"/>, grown by <paramref name="margin"/> on every side, touches an obstacle or leaves the map.</summary>
     public bool Blocked(PlanPose pose, CarShape car, double margin)
     {
@@ -68,14 +96,14 @@ public sealed class ObstacleMap
         var (cx, cy) = (pose.X + (car.CentreOffset * ux), pose.Y + (car.CentreOffset * uy));
         var a = (car.Length / 2.0) + margin;
         var b = (car.Width / 2.0) + margin;
-        var (ex, ey) = Extent(pose.Theta, a, b);
+        var (ex, ey) = ((a * Math.Abs(ux)) + (b * Math.Abs(uy)), (a * Math.Abs(uy)) + (b * Math.Abs(ux)));
         if (cx - ex < MinX || cx + ex > MaxX || cy - ey < MinY || cy + ey > MaxY)
         {
             return true;
         }
         foreach (var id in Near(cx, cy, ex, ey))
         {
-            if (id >= 0 ? BoxHitsBox(cx, cy, ux, uy, a, b, _boxes[id]) : CircleHitsBox(cx, cy, ux, uy, a, b, _circles[~id]))
+            if (id >= 0 ? BoxHitsBox(cx, cy, ux, uy, a, b, _boxes[id], _axes[id]) : CircleHitsBox(cx, cy, ux, uy, a, b, _circles[~id]))
             {
                 return true;
             }
@@ -93,7 +121,7 @@ public sealed class ObstacleMap
         var disc = new MapCircle(x, y, radius);
         foreach (var id in Near(x, y, radius, radius))
         {
-            if (id >= 0 ? CircleHitsBox(_boxes[id].X, _boxes[id].Y, Math.Cos(_boxes[id].Theta), Math.Sin(_boxes[id].Theta), _boxes[id].HalfLength, _boxes[id].HalfWidth, disc) : DiscsTouch(_circles[~id], disc))
+            if (id >= 0 ? CircleHitsBox(_boxes[id].X, _boxes[id].Y, _axes[id].X, _axes[id].Y, _boxes[id].HalfLength, _boxes[id].HalfWidth, disc) : DiscsTouch(_circles[~id], disc))
             {
                 return true;
             }
@@ -126,9 +154,9 @@ public sealed class ObstacleMap
         return _near;
     }
 
-    private static bool BoxHitsBox(double cx, double cy, double ux, double uy, double a, double b, MapBox o)
+    private static bool BoxHitsBox(double cx, double cy, double ux, double uy, double a, double b, MapBox o, (double X, double Y) axis)
     {
-        var (ox, oy) = (Math.Cos(o.Theta), Math.Sin(o.Theta));
+        var (ox, oy) = axis;
         var (dx, dy) = (o.X - cx, o.Y - cy);
         return !Separated(dx, dy, ux, uy, ux, uy, a, b, ox, oy, o.HalfLength, o.HalfWidth)
             && !Separated(dx, dy, -uy, ux, ux, uy, a, b, ox, oy, o.HalfLength, o.HalfWidth)

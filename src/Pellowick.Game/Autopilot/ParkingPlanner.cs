@@ -12,6 +12,12 @@ public sealed class ParkingPlanner
     private readonly CarShape _car;
     private readonly PlannerSettings _settings;
     private readonly double[] _curvatures;
+    // Gaps between cones with less than half this to spare each side of the grown car are treated as closed.
+    private const double FenceSlack = 1.0;
+
+    // Spacing of the first, quick pass over a finishing manoeuvre, metres.
+    private const double CoarseSpacing = 0.8;
+
     // Finishing manoeuvres tried per node, cheapest first.
     private const int FinishTries = 3;
 
@@ -24,9 +30,9 @@ public sealed class ParkingPlanner
 
     public ParkingPlanner(ObstacleMap map, CarShape car, PlannerSettings? settings = null)
     {
-        _map = map;
         _car = car;
         _settings = settings ?? new PlannerSettings();
+        _map = map.ClosingGaps(car.Width + (2.0 * _settings.Margin) + FenceSlack);
         var levels = _settings.SteerLevels;
         _curvatures = [.. Enumerable.Range(-levels, (2 * levels) + 1).Select(i => i / (double)levels / car.TurningRadius)];
     }
@@ -50,9 +56,11 @@ public sealed class ParkingPlanner
         {
             return new PlanResult(null, "the start pose touches an obstacle", 0);
         }
-        var inner = Math.Min(_car.Width / 2.0, Math.Min(_car.RearOverhang, _car.FrontReach));
-        var grid = new GridHeuristic(_map, Math.Max(0.05, inner - 0.4), goal.X, goal.Y);
-        if (double.IsPositiveInfinity(grid.DistanceFrom(start.X, start.Y)))
+        // The grown footprint always holds a disc as wide as itself round its middle; the flood runs on that middle.
+        var disc = (Math.Min(_car.Width, _car.Length) / 2.0) + _settings.Margin;
+        var (gx, gy) = _car.Centre(goal);
+        var grid = new GridHeuristic(_map, disc, gx, gy);
+        if (double.IsPositiveInfinity(Estimate(grid, start)))
         {
             return new PlanResult(null, "the goal is walled off from the start", 0);
         }
@@ -117,7 +125,12 @@ public sealed class ParkingPlanner
         {
             return;
         }
-        var estimate = Math.Max(grid.DistanceFrom(node.Pose.X, node.Pose.Y), ReedsShepp.ShortestLength(node.Pose, goal, _car.TurningRadius, _scratch));
+        var estimate = Estimate(grid, node.Pose);
+        // A Reeds–Shepp manoeuvre is never much longer than the straight line; only near the goal can it beat the flood.
+        if (estimate < node.Pose.DistanceTo(goal) + (2.0 * Math.PI * _car.TurningRadius))
+        {
+            estimate = Math.Max(estimate, ReedsShepp.ShortestLength(node.Pose, goal, _car.TurningRadius, _scratch));
+        }
         if (double.IsPositiveInfinity(estimate))
         {
             return;
@@ -132,7 +145,7 @@ public sealed class ParkingPlanner
     {
         var node = _nodes[index];
         // A finishing manoeuvre from far away almost always hits something: try it more often the nearer the node.
-        var period = Math.Clamp((int)(grid.DistanceFrom(node.Pose.X, node.Pose.Y) / _car.Length), 1, 8);
+        var period = Math.Clamp((int)(Estimate(grid, node.Pose) / _car.Length), 1, 8);
         if (expansions % period != 0)
         {
             return null;
@@ -160,6 +173,12 @@ public sealed class ParkingPlanner
         return null;
     }
 
+    private double Estimate(GridHeuristic grid, PlanPose pose)
+    {
+        var (x, y) = _car.Centre(pose);
+        return grid.DistanceFrom(x, y);
+    }
+
     private bool MoveClear(PlanPose from, double curvature, double distance, out PlanPose end)
     {
         var samples = (int)Math.Ceiling(Math.Abs(distance) / _settings.CheckSpacing);
@@ -175,18 +194,30 @@ public sealed class ParkingPlanner
         return true;
     }
 
+    /// <summary>
+    /// Whether a whole finishing manoeuvre is clear. Most are not, so a coarse pass along it goes first and the fine
+    /// pass only runs on the few that survive it.
+    /// </summary>
     private bool ManoeuvreClear(PlanPose from, ReedsSheppPath path)
     {
-        var pose = from;
         var radius = _car.TurningRadius;
+        var length = path.Length * radius;
+        for (var s = CoarseSpacing; s < length; s += CoarseSpacing)
+        {
+            if (!Clear(ReedsShepp.At(from, path, radius, s)))
+            {
+                return false;
+            }
+        }
+        var pose = from;
         for (var i = 0; i < path.Count; i++)
         {
-            var length = path.PieceLength(i) * radius;
-            if (Math.Abs(length) < 1e-9)
+            var piece = path.PieceLength(i) * radius;
+            if (Math.Abs(piece) < 1e-9)
             {
                 continue;
             }
-            if (!MoveClear(pose, path.Turn(i) / radius, length, out pose))
+            if (!MoveClear(pose, path.Turn(i) / radius, piece, out pose))
             {
                 return false;
             }
