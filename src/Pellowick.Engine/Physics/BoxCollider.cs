@@ -11,27 +11,13 @@ public sealed class BoxCollider : Collider
     public Vector3 Center
     {
         get => _center;
-        set
-        {
-            if (Numbers.IsFinite(value))
-            {
-                _center = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _center, value);
     }
 
     public Vector3 Size
     {
         get => _size;
-        set
-        {
-            if (Numbers.IsFinite(value))
-            {
-                _size = value;
-                ShapeChanged();
-            }
-        }
+        set => SetShape(ref _size, value);
     }
 
     internal override void Build(ShapeBuild build)

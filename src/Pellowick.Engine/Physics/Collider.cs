@@ -1,3 +1,5 @@
+using System.Numerics;
+
 using Jitter2.Collision.Shapes;
 
 namespace Pellowick.Engine;
@@ -73,6 +75,22 @@ public abstract class Collider : Behaviour
 
     /// <summary>Size, centre or kind changed: the body rebuilds its shapes before the next step or query.</summary>
     protected void ShapeChanged() => Body?.MarkShapesDirty();
+
+    /// <summary>Stores a shape setting and has the body's shapes rebuilt.</summary>
+    protected void SetShape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
+    /// <summary>As <see cref="SetShape{T}"/>; a vector that is not finite is ignored.</summary>
+    protected void SetShape(ref Vector3 field, Vector3 value)
+    {
+        if (Numbers.IsFinite(value))
+        {
+            SetShape<Vector3>(ref field, value);
+        }
+    }
 
     protected internal sealed override void OnEnable() => PhysicsSystem.Of(World).AddCollider(this);
 
