@@ -1,5 +1,6 @@
 using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
+using Pellowick.Game;
 
 namespace Pellowick;
 
@@ -36,7 +37,7 @@ public static class Launcher
         };
         if (options.Headless)
         {
-            return RunHeadless(worldOptions, first, options.Frames ?? 600);
+            return RunHeadless(worldOptions, first, options, options.Frames ?? 600);
         }
         if (!WindowHost.HasDisplay)
         {
@@ -66,6 +67,7 @@ public static class Launcher
         }
         using (host)
         {
+            AdNetwork.Configure(host.World, options.AdsFill, options.AdsOffline);
             host.World.Scenes.LoadNow(first);
             var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             host.Run(frames, screenshot);
@@ -78,10 +80,11 @@ public static class Launcher
         return 0;
     }
 
-    private static int RunHeadless(WorldOptions worldOptions, SceneEntry first, int frames)
+    private static int RunHeadless(WorldOptions worldOptions, SceneEntry first, LaunchOptions options, int frames)
     {
         using var host = new HeadlessHost(worldOptions);
         host.World.Log.Info($"Headless run of {frames} frames from scene \"{first.Name}\".");
+        AdNetwork.Configure(host.World, options.AdsFill, options.AdsOffline);
         host.World.Scenes.LoadNow(first);
         host.RunFrames(frames);
         return 0;

@@ -10,6 +10,7 @@ namespace Pellowick.Engine;
 public sealed class InputHub : WorldSystem
 {
     public const int MaxTouches = 1 + InputState.MaxExtraTouches;
+    private static readonly Vector3 _flat = new(0f, 0f, -1f);
     private readonly InputState _state = new();
     private readonly ScreenState _noScreen = new();
     private readonly bool[] _keys = new bool[InputState.KeyCount];
@@ -35,6 +36,7 @@ public sealed class InputHub : WorldSystem
     private Vector2? _pinchAnchor;
     private int _touchCount;
     private int _sampledFrame = -1;
+    private Vector3 _acceleration = _flat;
 
     public InputHub(InputDevice? device = null) => Device = device ?? new NullInputDevice();
 
@@ -58,7 +60,7 @@ public sealed class InputHub : WorldSystem
     public ReadOnlySpan<Touch> Touches => _touches.AsSpan(0, _touchCount);
 
     /// <summary>Device tilt in g: x leans right, z is −1 lying flat.</summary>
-    public Vector3 Acceleration { get; private set; } = new(0f, 0f, -1f);
+    public Vector3 Acceleration => GameInputBlocked ? _flat : _acceleration;
 
     public bool GamepadConnected { get; private set; }
 
@@ -109,11 +111,22 @@ public sealed class InputHub : WorldSystem
         Compile();
     }
 
-    public bool GetKey(Key key) => _keys[(int)key];
+    /// <summary>
+    /// While set (a full-screen advert is up), keys, axes, gamepad and tilt read as untouched for the game; touches
+    /// still reach the UI, where whatever covers the screen takes them. Whoever covers the screen reads the devices
+    /// with the <c>Unblocked</c> reads.
+    /// </summary>
+    public bool GameInputBlocked { get; set; }
 
-    public bool GetKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    public bool GetKey(Key key) => !GameInputBlocked && _keys[(int)key];
 
-    public bool GetKeyUp(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    public bool GetKeyDown(Key key) => !GameInputBlocked && UnblockedKeyDown(key);
+
+    public bool GetKeyUp(Key key) => !GameInputBlocked && !_keys[(int)key] && _previousKeys[(int)key];
+
+    public bool UnblockedKeyDown(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+
+    public bool UnblockedGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
 
     public bool GetKey(string name) => Resolve(name) is var k && k != Key.None && GetKey(k);
 
@@ -122,19 +135,19 @@ public sealed class InputHub : WorldSystem
     public bool GetKeyUp(string name) => Resolve(name) is var k && k != Key.None && GetKeyUp(k);
 
     /// <summary>0 left, 1 right, 2 middle.</summary>
-    public bool GetMouseButton(int button) => button is >= 0 and < InputState.MouseButtonCount && _mouse[button];
+    public bool GetMouseButton(int button) => !GameInputBlocked && button is >= 0 and < InputState.MouseButtonCount && _mouse[button];
 
-    public bool GetMouseButtonDown(int button) => button is >= 0 and < InputState.MouseButtonCount && _mouse[button] && !_previousMouse[button];
+    public bool GetMouseButtonDown(int button) => !GameInputBlocked && button is >= 0 and < InputState.MouseButtonCount && _mouse[button] && !_previousMouse[button];
 
-    public bool GetMouseButtonUp(int button) => button is >= 0 and < InputState.MouseButtonCount && !_mouse[button] && _previousMouse[button];
+    public bool GetMouseButtonUp(int button) => !GameInputBlocked && button is >= 0 and < InputState.MouseButtonCount && !_mouse[button] && _previousMouse[button];
 
-    public bool GetGamepadButton(GamepadButton button) => _pad[(int)button];
+    public bool GetGamepadButton(GamepadButton button) => !GameInputBlocked && _pad[(int)button];
 
-    public bool GetGamepadButtonDown(GamepadButton button) => _pad[(int)button] && !_previousPad[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => !GameInputBlocked && UnblockedGamepadButtonDown(button);
 
-    public bool GetGamepadButtonUp(GamepadButton button) => !_pad[(int)button] && _previousPad[(int)button];
+    public bool GetGamepadButtonUp(GamepadButton button) => !GameInputBlocked && !_pad[(int)button] && _previousPad[(int)button];
 
-    public float GetGamepadAxis(GamepadAxis axis) => _state.GamepadAxes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => GameInputBlocked ? 0f : _state.GamepadAxes[(int)axis];
 
     /// <summary>A touch of this frame; an index past <see cref="TouchCount"/> logs an error and gives an ended touch.</summary>
     public Touch GetTouch(int index)
@@ -148,10 +161,10 @@ public sealed class InputHub : WorldSystem
     }
 
     /// <summary>The smoothed value of a named axis, −1 to 1 (mouse axes are unbounded); an unknown name logs once and reads 0.</summary>
-    public float GetAxis(string name) => FindAxis(name)?.Value ?? 0f;
+    public float GetAxis(string name) => GameInputBlocked ? 0f : FindAxis(name)?.Value ?? 0f;
 
     /// <summary>The value without smoothing: −1, 0 or 1 from keys, or the gamepad or mouse value.</summary>
-    public float GetAxisRaw(string name) => FindAxis(name)?.Raw ?? 0f;
+    public float GetAxisRaw(string name) => GameInputBlocked ? 0f : FindAxis(name)?.Raw ?? 0f;
 
     /// <summary>Samples the devices unless this frame already did (the UI asks early).</summary>
     public void EnsureSampled()
@@ -302,7 +315,7 @@ public sealed class InputHub : WorldSystem
     {
         if (_state.Tilt is { } tilt)
         {
-            Acceleration = tilt;
+            _acceleration = tilt;
             return;
         }
         var s = Settings;
@@ -311,7 +324,7 @@ public sealed class InputHub : WorldSystem
         var stick = GamepadConnected ? _state.GamepadAxes[(int)s.TiltAxis] : 0f;
         stick = MathF.Abs(stick) < 0.19f ? 0f : stick * s.MaxTilt;
         var x = Math.Clamp(Strongest(_keyTilt, stick), -1f, 1f);
-        Acceleration = new Vector3(x, 0f, -MathF.Sqrt(1f - (x * x)));
+        _acceleration = new Vector3(x, 0f, -MathF.Sqrt(1f - (x * x)));
     }
 
     private bool AnyHeld(Key[] keys)

@@ -8,7 +8,7 @@ public sealed class AdvertOverlayTests
     private const string Close = "AdvertOverlay/FullScreenAdvert/Close";
 
     [Fact]
-    public void AFullScreenAdvertTakesEveryTouchUntilItsCloseButtonIsUsed()
+    public void AFullScreenAdvertTakesEveryTouchAndKeyUntilItsCloseButtonIsUsed()
     {
         var plays = 0;
         using var ads = new AdsWorld();
@@ -18,9 +18,15 @@ public sealed class AdvertOverlayTests
         var ui = ads.Host.Ui;
         Assert.True(ui.Click("Play"));
 
+        ads.Host.Input.Hold(Key.W);
+        ads.Host.RunFrames(1);
+        Assert.True(Input.GetKey(Key.W));
+
         ads.Manager.ShowFullScreenAd();
         ads.Host.RunFrames(1);
         Assert.False(ui.Click("Play"));
+        Assert.False(Input.GetKey(Key.W));
+        Assert.Equal(0f, Input.GetAxisRaw("Vertical"));
         Assert.Null(ui.Find(Close));
         Assert.StartsWith("You can close this in 2", ui.TextOf("AdvertOverlay/FullScreenAdvert/Status"), StringComparison.Ordinal);
 
@@ -31,6 +37,8 @@ public sealed class AdvertOverlayTests
         Assert.False(ads.Network.IsFullScreenAdvertShowing);
         Assert.True(ui.Click("Play"));
         Assert.Equal(2, plays);
+        Assert.True(Input.GetKey(Key.W));
+        Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
     }
 
     [Fact]

@@ -117,13 +117,18 @@ public sealed class AdNetwork : WorldSystem
 
     internal void Remove(BannerView banner) => _banners.Remove(banner);
 
-    internal void Present(ShownAdvert shown) => FullScreen = shown;
+    internal void Present(ShownAdvert shown)
+    {
+        FullScreen = shown;
+        InputHub.Of(World).GameInputBlocked = true;
+    }
 
     internal void Dismiss(ShownAdvert shown)
     {
         if (FullScreen == shown)
         {
             FullScreen = null;
+            InputHub.Of(World).GameInputBlocked = false;
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class AdvertOverlay : Behaviour
     private readonly Dictionary<BannerView, RectTransform> _banners = [];
     private readonly List<BannerView> _gone = [];
     private AdNetwork _network = null!;
+
+    private InputHub Hub => InputHub.Of(World);
     private RectTransform _canvas = null!;
     private Transform _bannerLayer = null!;
     private Image _fullScreen = null!;
@@ -73,7 +75,7 @@ public sealed class AdvertOverlay : Behaviour
     protected override void LateUpdate()
     {
         // Keyboard and gamepad players need a way out too.
-        if (_network.FullScreen is { CanClose: true } shown && (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.East)))
+        if (_network.FullScreen is { CanClose: true } shown && (Hub.UnblockedKeyDown(Key.Escape) || Hub.UnblockedGamepadButtonDown(GamepadButton.East)))
         {
             shown.Close();
         }
