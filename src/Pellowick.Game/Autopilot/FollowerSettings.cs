@@ -31,4 +31,13 @@ public sealed record FollowerSettings
 
     /// <summary>Below this speed, m/s, the car counts as standing.</summary>
     public double StandingSpeed { get; init; } = 0.12;
+
+    /// <summary>Settings sized to a car: the look-ahead and the drift allowed grow with its wheel base.</summary>
+    public static FollowerSettings For(MeasuredCar car) => new()
+    {
+        WheelBase = car.WheelBase,
+        MaxSteerAngle = car.MaxSteerAngle,
+        Lookahead = 0.36 * car.WheelBase,
+        OffPathDistance = Math.Max(0.6, 0.12 * car.WheelBase),
+    };
 }

@@ -12,6 +12,9 @@ public sealed class PathFollower
     private const int SearchBack = 5;
     private const int SearchAhead = 40;
 
+    // How far the wheels may still be from the wanted steering when a standing car sets off.
+    private const double PreSteerTolerance = 0.15;
+
     private readonly FollowerSettings _settings;
     private int _nearest;
 
@@ -34,8 +37,13 @@ public sealed class PathFollower
     /// <summary>Metres left to drive along the current piece, at the last step.</summary>
     public double Remaining { get; private set; }
 
-    /// <summary>The inputs for a car at <paramref name="pose"/> moving at <paramref name="speed"/> m/s along its heading (negative backing up).</summary>
-    public DriveCommand Step(PlanPose pose, double speed)
+    /// <summary>
+    /// The inputs for a car at <paramref name="pose"/> moving at <paramref name="speed"/> m/s along its heading
+    /// (negative backing up). Given the steering the car has reached (−1 to +1), a standing car first turns its
+    /// wheels to where the path needs them: on short pieces between cusps the lag of the steering would otherwise
+    /// carry it off the path before the wheels caught up.
+    /// </summary>
+    public DriveCommand Step(PlanPose pose, double speed, double? appliedSteer = null)
     {
         if (Status is FollowStatus.Arrived or FollowStatus.OffPath)
         {
@@ -69,6 +77,10 @@ public sealed class PathFollower
         }
         Status = FollowStatus.Driving;
         var steer = SteerFor(points, pose, speed);
+        if (standing && appliedSteer is { } applied && Math.Abs(applied - steer) > PreSteerTolerance)
+        {
+            return new DriveCommand(0, steer, true, Direction < 0);
+        }
         var along = speed * Direction;
         var target = TargetSpeed(points);
         if (along < -_settings.StandingSpeed)

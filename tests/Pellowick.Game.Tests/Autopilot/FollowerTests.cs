@@ -25,7 +25,7 @@ public sealed class FollowerTests(ITestOutputHelper output)
         var seconds = 0f;
         while (follower.Status != FollowStatus.Arrived && seconds < 40f)
         {
-            var command = follower.Step(car.PoseOf(rig.Car.Transform), parking.speed / 3.6);
+            var command = follower.Step(car.PoseOf(rig.Car.Transform), parking.speed / 3.6, parking.AppliedSteer);
             Assert.NotEqual(FollowStatus.OffPath, follower.Status);
             worst = Math.Max(worst, follower.CrossTrackError);
             parking.Move(command.Motor, command.Steer, command.Handbrake);
