@@ -21,5 +21,7 @@ public sealed record LaunchOptions
 
     public bool AdsOffline { get; init; }
 
+    public bool Autopilot { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.None;
 }

@@ -68,6 +68,7 @@ public static class Launcher
         using (host)
         {
             AdNetwork.Configure(host.World, options.AdsFill, options.AdsOffline);
+            if (options.Autopilot) ParkingAutopilot.Install(host.World);
             host.World.Scenes.LoadNow(first);
             var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             host.Run(frames, screenshot);
@@ -85,6 +86,7 @@ public static class Launcher
         using var host = new HeadlessHost(worldOptions);
         host.World.Log.Info($"Headless run of {frames} frames from scene \"{first.Name}\".");
         AdNetwork.Configure(host.World, options.AdsFill, options.AdsOffline);
+        if (options.Autopilot) ParkingAutopilot.Install(host.World);
         host.World.Scenes.LoadNow(first);
         host.RunFrames(frames);
         return 0;

@@ -11,11 +11,12 @@ var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the wind
 var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames." };
 var adsFill = new Option<float?>("--ads-fill") { Description = "Fill rate of the simulated ad network, 0 to 1." };
 var adsOffline = new Option<bool>("--ads-offline") { Description = "Make every advert load fail as if offline." };
+var autopilot = new Option<bool>("--autopilot") { Description = "The parking car drives itself into the bay of each level." };
 var logLevel = new Option<LogLevel>("--log-level") { Description = "Also print log lines at or above this level.", DefaultValueFactory = _ => LogLevel.None };
 
 var root = new RootCommand("A 3D driving game: parking levels, stunt courses and open roads.")
 {
-    scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, logLevel,
+    scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, autopilot, logLevel, LevelCheckCommand.Create(),
 };
 root.SetAction(parse => Launcher.Run(new LaunchOptions
 {
@@ -27,6 +28,7 @@ root.SetAction(parse => Launcher.Run(new LaunchOptions
     Screenshot = parse.GetValue(screenshot),
     AdsFill = parse.GetValue(adsFill),
     AdsOffline = parse.GetValue(adsOffline),
+    Autopilot = parse.GetValue(autopilot),
     LogLevel = parse.GetValue(logLevel),
 }, GameScenes.Create()));
 return root.Parse(args).Invoke();
