@@ -61,10 +61,6 @@ public sealed class ObstacleMap
 
     public double MaxY { get; }
 
-    public IReadOnlyList<MapBox> Boxes => _boxes;
-
-    public IReadOnlyList<MapCircle> Circles => _circles;
-
     /// <summary>
     /// This map with a thin bar between every two circles whose gap is narrower than <paramref name="gap"/>: a car that
     /// cannot pass there anyway is kept from being steered at it, and the flood behind the search sees lines of cones

@@ -58,11 +58,6 @@ public sealed class ParkingAutopilot : Behaviour
     /// <summary>Paths planned for the current level.</summary>
     public int Plans { get; private set; }
 
-    /// <summary>Search nodes the planner expanded for the current level.</summary>
-    public int Expansions { get; private set; }
-
-    public PlannedPath? Path => _follower?.Path;
-
     public PathFollower? Follower => _follower;
 
     public static ParkingAutopilot? instance => Instance<ParkingAutopilot>.Get();
@@ -116,6 +111,14 @@ public sealed class ParkingAutopilot : Behaviour
         Drive(car);
     }
 
+    protected override void OnGui(Overlay overlay)
+    {
+        if (State == AutopilotState.Driving)
+        {
+            overlay.Label(28f, 96f, "AUTOPILOT", 22, Colour.FromHex("#FFD23F"));
+        }
+    }
+
     private void Restart(ArcadeVehicleController? car)
     {
         _car = car;
@@ -123,7 +126,7 @@ public sealed class ParkingAutopilot : Behaviour
         var id = LevelLoader.instance?.Levelname ?? -1;
         _level = id >= 0 && id < ParkingLevels.All.Count ? LevelMap.Of(ParkingLevels.All[id]) : null;
         (_measured, _follower, _waited, _arrivedFor, _goal) = (null, null, 0f, 0f, 0);
-        (State, Failure, Plans, Expansions) = (AutopilotState.Waiting, null, 0, 0);
+        (State, Failure, Plans) = (AutopilotState.Waiting, null, 0);
     }
 
     private void Drive(ArcadeVehicleController car)
@@ -177,7 +180,6 @@ public sealed class ParkingAutopilot : Behaviour
             foreach (var goal in goals)
             {
                 last = planner.Plan(start, goal);
-                Expansions += last.Expansions;
                 if (last.Found)
                 {
                     Plans++;

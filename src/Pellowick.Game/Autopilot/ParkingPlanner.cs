@@ -37,12 +37,6 @@ public sealed class ParkingPlanner
         _curvatures = [.. Enumerable.Range(-levels, (2 * levels) + 1).Select(i => i / (double)levels / car.TurningRadius)];
     }
 
-    public ObstacleMap Map => _map;
-
-    public CarShape Car => _car;
-
-    public PlannerSettings Settings => _settings;
-
     /// <summary>True when the car at <paramref name="pose"/> keeps its margin clear of every obstacle.</summary>
     public bool Clear(PlanPose pose) => !_map.Blocked(pose, _car, _settings.Margin);
 
