@@ -101,7 +101,7 @@ public static class ParkingLevelBuilder
             _ => look.Cap,
         };
         var capHeight = block.Kind == BlockKind.Rail ? 0.28f : 0.12f;
-        var top = LowPoly.Box(world, go.Transform, "Cap", cap, new Vector3(0f, 0.5f - (capHeight / block.Height / 2f), 0f), new Vector3(1.02f, capHeight / block.Height, 1.02f));
+        var top = LowPoly.Box(world, go.Transform, "Cap", cap, new Vector3(0f, 0.5f + (capHeight / block.Height / 2f), 0f), new Vector3(1.04f, capHeight / block.Height, 1.04f));
         top.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 

@@ -78,7 +78,8 @@ public static class LoadingPictures
     {
         var depth = (v - 0.62f) / 0.38f;
         var x = ((u - 0.5f) / MathF.Max(depth, 0.02f)) * 2.2f;
-        var stripe = MathF.Abs(x - MathF.Round(x)) < 0.04f && depth > 0.08f;
+        // Far off the lines would only flicker into noise, so they start a little way from the horizon.
+        var stripe = MathF.Abs(x - MathF.Round(x)) < 0.04f && depth > 0.25f;
         var shade = Colour.Lerp(tarmac * 0.8f, tarmac, depth);
         return stripe ? Colour.Lerp(shade, line, 0.85f) : shade.WithAlpha(1f);
     }

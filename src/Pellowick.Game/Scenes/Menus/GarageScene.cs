@@ -112,7 +112,7 @@ public static class GarageScene
             var choice = button.GameObject.AddComponent<ControlTypeButton>(c => c.controlType = type);
             button.OnClick.AddListener(choice.Select);
         }
-        Ui.Label(settings, "Keys", "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", UiAnchor.Top, new Vector2(0f, -470f), new Vector2(560f, 100f), 28, colour: MenuLook.Soft);
+        Ui.Label(settings, "Keys", "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", UiAnchor.Top, new Vector2(0f, -450f), new Vector2(560f, 90f), 28, colour: MenuLook.Soft);
         MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => SceneManager.LoadScene(ParkingScene.BuildIndex));
         MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => SceneManager.LoadScene(MainMenuScene.BuildIndex));
     }

@@ -17,7 +17,7 @@ internal static class LevelSelectGrid
     /// <summary>Builds the select, hidden, on <paramref name="canvas"/>; showing the returned object starts it.</summary>
     public static GameObject Build(Transform canvas, int levels, Action back)
     {
-        var shade = Ui.Panel(canvas, "Level select", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.02f, 0.03f, 0.07f, 0.72f));
+        var shade = Ui.Panel(canvas, "Level select", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.02f, 0.03f, 0.07f, 0.92f));
         var card = MenuLook.Card(shade.Transform, "Card", UiAnchor.Centre, Vector2.Zero, new Vector2(1760f, 1000f)).Transform;
         MenuLook.Title(card, "Title", "PARKING LEVELS", -24f, Colour.White, 64);
 
@@ -32,8 +32,9 @@ internal static class LevelSelectGrid
             pages[p] = Ui.Element(card, $"Page {p + 1}", UiAnchor.Top, new Vector2(0f, -120f), new Vector2(Columns * Cell, 5 * Cell)).GameObject;
         }
 
-        var select = Ui.Element(card, "Play", UiAnchor.Bottom, new Vector2(260f, 30f), new Vector2(460f, 110f)).GameObject;
-        var levelSelect = select.AddComponent<LevelSelect>();
+        // The select sits on the play button: picking a locked level turns the button off.
+        var play = MenuLook.Button(card, "Play newest", "PLAY NEWEST", UiAnchor.Bottom, new Vector2(260f, 30f), new Vector2(460f, 110f), MenuLook.Green);
+        var levelSelect = play.GameObject.AddComponent<LevelSelect>();
         for (var i = 0; i < levels; i++)
         {
             var (page, slot) = PageAndSlot(i);
@@ -65,7 +66,7 @@ internal static class LevelSelectGrid
             var best = Ui.Element(b, "BestTime", UiAnchor.Bottom, new Vector2(0f, 4f), new Vector2(Cell - 20f, 26f));
             Ui.Label(best.Transform, "Label", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 20, colour: MenuLook.Soft);
             bestTimes[i] = best.GameObject;
-            var padlock = Ui.Panel(b, "Lock", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.05f, 0.07f, 0.12f, 0.72f), 28f);
+            var padlock = Ui.Panel(b, "Lock", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.05f, 0.07f, 0.12f, 0.86f), 28f);
             padlock.RaycastTarget = false;
             var icon = Ui.Panel(padlock.Transform, "Padlock", UiAnchor.Centre, Vector2.Zero, new Vector2(70f, 70f), Colour.White);
             icon.Sprite = UiPictures.Lock;
@@ -79,7 +80,6 @@ internal static class LevelSelectGrid
         levelSelect.bestTimeLabels = bestTimes;
         levelSelect.panel = pages;
 
-        var play = MenuLook.Button(select.Transform, "Play newest", "PLAY NEWEST", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, MenuLook.Green);
         play.OnClick.AddListener(() => levelSelect.SelectLevelNow(Math.Min(levelSelect.temp, levels) - 1));
         MenuLook.Button(card, "Back", "BACK", UiAnchor.Bottom, new Vector2(-260f, 30f), new Vector2(360f, 110f), MenuLook.Grey, back);
         if (pageCount > 1)

@@ -39,6 +39,6 @@ public static class MainMenuScene
         loading.GameObject.SetActive(false);
         mainMenu.Loading = loading.GameObject;
 
-        menu.levelSelect = LevelSelectGrid.Build(Ui.Canvas("Level select", 5).Transform, ParkingLevels.All.Count, menu.HideLevels);
+        menu.levelSelect = LevelSelectGrid.Build(Ui.Canvas("Level select canvas", 5).Transform, ParkingLevels.All.Count, menu.HideLevels);
     }
 }

@@ -60,7 +60,7 @@ internal sealed class ParkingHud
         hud.Countdown = Ui.Label(countdown.Transform, "Count", "3", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(300f, 190f), 170);
         hud.Countdown.Bold = true;
         countdown.GameObject.SetActive(false);
-        countdown.GameObject.AddComponent<ParkCountdownCue>(c => c.panel = countdown.GameObject);
+        hud.Canvas.GameObject.AddComponent<ParkCountdownCue>(c => c.panel = countdown.GameObject);
 
         hud.Controls = BuildControls(top, input);
 

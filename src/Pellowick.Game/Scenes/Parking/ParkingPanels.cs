@@ -67,7 +67,7 @@ internal sealed class ParkingPanels
     {
         var shade = Shade(root, "Success panel");
         FinishMenu = shade;
-        var card = MenuLook.Card(shade.Transform, "Card", UiAnchor.Centre, Vector2.Zero, new Vector2(1040f, 900f)).Transform;
+        var card = MenuLook.Card(shade.Transform, "Card", UiAnchor.Centre, Vector2.Zero, new Vector2(1040f, 960f)).Transform;
         MenuLook.Title(card, "Title", "PARKED!", -34f, MenuLook.Green);
         SuccessLevel = MenuLook.Line(card, "Level", "Level : 0", -126f, 42, MenuLook.Soft);
         Stars = new GameObject[3];
@@ -82,11 +82,11 @@ internal sealed class ParkingPanels
             star.GameObject.SetActive(false);
             Stars[i] = star.GameObject;
         }
-        LevelCoins = MenuLook.Line(card, "Level coins", "", -408f, 40, MenuLook.Gold);
-        TotalCoins = MenuLook.Line(card, "Total coins", "Total Coins : 0", -460f);
-        SuccessRemaining = MenuLook.Line(card, "Remaining time", "Remaining Time : 00:00", -512f);
-        BestTime = MenuLook.Line(card, "Best time", "Best Time : 00:00", -564f, 36, MenuLook.Soft);
-        CurrentTime = MenuLook.Line(card, "Current time", "CurrentTime : 00:00", -610f, 36, MenuLook.Soft);
+        LevelCoins = MenuLook.Line(card, "Level coins", "", -396f, 40, MenuLook.Gold);
+        TotalCoins = MenuLook.Line(card, "Total coins", "Total Coins : 0", -446f);
+        SuccessRemaining = MenuLook.Line(card, "Remaining time", "Remaining Time : 00:00", -496f);
+        BestTime = MenuLook.Line(card, "Best time", "Best Time : 00:00", -548f, 36, MenuLook.Soft);
+        CurrentTime = MenuLook.Line(card, "Current time", "CurrentTime : 00:00", -592f, 36, MenuLook.Soft);
         MenuLook.Button(card, "Retry", "RETRY", UiAnchor.Bottom, new Vector2(-250f, 150f), new Vector2(360f, 110f), MenuLook.Orange, success.Retry);
         MenuLook.Button(card, "Continue", "CONTINUE", UiAnchor.Bottom, new Vector2(250f, 150f), new Vector2(420f, 110f), MenuLook.Green, success.Continue);
         MenuLook.Button(card, "Skip level", "SKIP (AD)", UiAnchor.Bottom, new Vector2(-345f, 36f), new Vector2(250f, 90f), MenuLook.Blue, success.contParkingLevel);
@@ -130,16 +130,16 @@ internal sealed class ParkingPanels
         shade.SetActive(false);
     }
 
-    /// <summary>A card at the left with the controls, the level's tip and the route arrows on the ground.</summary>
+    /// <summary>A narrow card down the left edge, clear of the panels, with the level's tip; the route arrows show on the ground while it is up.</summary>
     private void BuildHelp(Transform root, PauseMen pause)
     {
-        var card = MenuLook.Card(root, "Helper", UiAnchor.Left, new Vector2(36f, -60f), new Vector2(700f, 520f));
+        var card = MenuLook.Card(root, "Helper", UiAnchor.TopLeft, new Vector2(24f, -150f), new Vector2(410f, 640f));
         var t = card.Transform;
-        var title = Ui.Label(t, "Title", "HOW TO PARK", UiAnchor.Top, new Vector2(0f, -24f), new Vector2(640f, 70f), 52, colour: MenuLook.Gold);
+        var title = Ui.Label(t, "Title", "HOW TO PARK", UiAnchor.Top, new Vector2(0f, -22f), new Vector2(380f, 56f), 42, colour: MenuLook.Gold);
         title.Bold = true;
-        HelpHint = Ui.Label(t, "Hint", "", UiAnchor.Top, new Vector2(0f, -104f), new Vector2(630f, 130f), 34);
-        Ui.Label(t, "Controls", "Gas and brake, or W and S\nSteer with A and D, the wheel or the arrows\nR: reverse gear   Space: brake   C: camera\nFollow the blue arrows; orange ones: back up.\nStop with the nose on the green strip.", UiAnchor.Top, new Vector2(0f, -240f), new Vector2(630f, 220f), 29, colour: MenuLook.Soft);
-        var close = MenuLook.Button(t, "Close help", "OK", UiAnchor.Bottom, new Vector2(0f, 26f), new Vector2(220f, 80f), MenuLook.Blue);
+        HelpHint = Ui.Label(t, "Hint", "", UiAnchor.Top, new Vector2(0f, -88f), new Vector2(370f, 180f), 30);
+        Ui.Label(t, "Controls", "Follow the blue arrows; orange ones back up.\nStop with the nose on the green strip.\n\nW/S or gas: drive   Space: brake\nA/D, wheel or arrows: steer\nR: reverse gear   C: camera", UiAnchor.Top, new Vector2(0f, -280f), new Vector2(370f, 250f), 25, colour: MenuLook.Soft);
+        var close = MenuLook.Button(t, "Close help", "OK", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(200f, 76f), MenuLook.Blue);
         Helper = card.GameObject;
         close.OnClick.AddListener(() => pause.SetFalse(Helper));
         Guide = Helper.AddComponent<RouteGuide>();

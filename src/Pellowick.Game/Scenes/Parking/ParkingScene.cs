@@ -148,7 +148,7 @@ public static class ParkingScene
             f.height = 7f;
             f.offset = new Vector3(0f, 1f, 0f);
         });
-        AddViewCamera(ReverseCameraName, new Vector3(0f, 3.4f, 3.2f), new Vector3(0f, 0.6f, -9f), 68f);
+        AddViewCamera(ReverseCameraName, new Vector3(0f, 3.6f, 2.6f), new Vector3(0f, -0.6f, -8f), 70f);
         AddViewCamera(TopCameraName, new Vector3(0f, 15f, -5f), new Vector3(0f, 0f, 2.5f), 62f);
     }
 
