@@ -1,0 +1,127 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+/// <summary>How a parking run ends: stars and coins by the time used, a barrier, the clock, or backing in.</summary>
+public sealed class ParkingRunTests
+{
+    [Fact]
+    public void LevelThreeParkedInTheTwoStarBandPaysThreeTimesTwoCoins()
+    {
+        using var game = new ParkingGame();
+        Keys.LevelID.Set(3);
+        Keys.LevelNum.Set(4);
+        game.StartParking();
+        var limit = ParkingLevels.All[3].TimeLimit;
+        game.Host.RunUntil(() => Time.TimeSinceLevelLoad > (0.6f * limit) - 2f, 60f);
+        PlaceAtMouth(game, ParkingLevels.All[3].Bay);
+        game.Keyboard.Hold(Key.W);
+        Assert.True(game.DriveUntilParked(10f));
+        game.Keyboard.Release(Key.W);
+        Assert.InRange(Time.TimeSinceLevelLoad, (0.6f * limit) - 4f, (0.8f * limit) - 4f);
+        Assert.True(game.Host.RunUntil(() => Time.TimeScale == 0f, 4f));
+
+        Assert.Equal(2, Keys.Star(3).Get());
+        Assert.Equal(6, Keys.PlayerCoins.Get());
+        Assert.Equal(6, Keys.LevelXP.Get());
+        Assert.Equal(5, Keys.LevelNum.Get());
+        Assert.Equal("Level Coins : 6", game.Host.Ui.TextOf("Success panel/Card/Level coins"));
+        Assert.Equal("Total Coins : 6", game.Host.Ui.TextOf("Success panel/Card/Total coins"));
+        Assert.True(GameObject.Find("Star 2")!.ActiveSelf);
+        Assert.Null(GameObject.Find("Star 3"));
+    }
+
+    [Fact]
+    public void TheFirstBarrierTouchedFailsTheRunAndOnlyItFlashes()
+    {
+        using var game = new ParkingGame();
+        Keys.LevelID.Set(ParkingLevels.All.ToList().FindIndex(l => l.Title == "Back out first"));
+        game.StartParking();
+        var manager = game.Manager!;
+        var barriers = GameObject.FindGameObjectsWithTag(ParkingLevelBuilder.BarrierTag);
+        game.Keyboard.Hold(Key.W);
+        Assert.True(game.Host.RunUntil(() => manager.IsDestroyed, 10f));
+        game.Keyboard.Release(Key.W);
+
+        var hit = barriers.Single(b => b.GetComponent<CollisionItem>()!.reklambekle);
+        Assert.True(game.Car.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.False(game.Shown("Driving controls"));
+        Assert.Equal(1, Keys.TotalFailed.Get());
+        Assert.Equal(1, Keys.TotalCollisions.Get());
+        Assert.Equal("1", game.Host.Ui.TextOf("HUD/Hits chip/Count"));
+        game.Host.RunSeconds(2.8f);
+        Assert.False(game.Shown("Failed panel"));
+        game.Host.RunSeconds(0.4f);
+        Assert.True(game.Shown("Failed panel"));
+        Assert.StartsWith("Total Coins : ", game.Host.Ui.TextOf("Failed panel/Card/Total coins"));
+
+        var flashes = new HashSet<Colour>();
+        for (var i = 0; i < 6; i++)
+        {
+            flashes.Add(hit.GetComponent<MeshRenderer>()!.Material.Colour);
+            game.Host.RunSeconds(0.3f);
+        }
+        Assert.Contains(new Colour(0f, 1f, 0f), flashes);
+        Assert.All(barriers.Where(b => b != hit), b => Assert.False(b.GetComponent<CollisionItem>()!.CanCollid));
+        Assert.Equal(1, Keys.TotalFailed.Get());
+    }
+
+    [Fact]
+    public void TheDefaultLimitRunsOutAfterAboutSeventyFourSeconds()
+    {
+        using var game = new ParkingGame();
+        Assert.True(game.Host.LoadScene(ParkingScene.Name));
+        game.Host.RunFrames(1);
+        var manager = game.Manager!;
+        Assert.Equal(75f, manager._startsceonds);
+        Assert.True(game.Host.RunUntil(() => !manager.Enabled, 80f));
+        Assert.InRange(Time.TimeSinceLevelLoad, 73.5f, 74.5f);
+        Assert.True(game.Shown("Failed panel"));
+        var line = GameObject.Find("Failed panel")!.Transform.Find("Card/Remaining time")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal("Remaining Time : 00 : 00", line.Value);
+        Assert.Equal(Colour.Red, line.Colour);
+        Assert.Equal(1, Keys.TotalFailed.Get());
+        Assert.Equal("00:00", game.Host.Ui.TextOf("HUD/Timer/Time"));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void BackingIntoTheBayRaisesOnlyTheBackSensor()
+    {
+        using var game = new ParkingGame();
+        game.StartParking();
+        var bay = ParkingLevels.All[0].Bay;
+        var facingOut = bay.Centre with { Yaw = bay.Yaw + 180f };
+        var start = facingOut.At(0f, (bay.Length / 2f) + 5f);
+        PlaceCar(game, new Vector3(start.X, 0f, start.Y), facingOut.Rotation);
+        game.Keyboard.Tap(Key.R);
+        game.Host.RunFrames(1);
+        game.Keyboard.Hold(Key.W);
+        var manager = game.Manager!;
+        Assert.True(game.Host.RunUntil(() => manager.tBack, 10f));
+        game.Keyboard.Release(Key.W);
+        game.Keyboard.Hold(Key.Space);
+        game.Host.RunSeconds(4f);
+        Assert.False(manager.tFront);
+        Assert.False(manager.isFinish);
+        Assert.False(game.Shown("Success panel"));
+        Assert.True(manager.Enabled);
+    }
+
+    /// <summary>The car at rest just short of the bay's mouth, facing in.</summary>
+    private static void PlaceAtMouth(ParkingGame game, LayoutBay bay)
+    {
+        var at = bay.Centre.At(0f, -(bay.Length / 2f) - 5f);
+        PlaceCar(game, new Vector3(at.X, 0f, at.Y), bay.Centre.Rotation);
+    }
+
+    private static void PlaceCar(ParkingGame game, Vector3 position, Quaternion rotation)
+    {
+        var body = game.Car.GetComponent<Rigidbody>()!;
+        game.Car.Transform.SetPositionAndRotation(position, rotation);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        game.Host.RunSeconds(0.5f);
+    }
+}
