@@ -86,10 +86,12 @@ public sealed class ObstacleMap
     }
 
     /// <summary>True when the car's footprint at <paramref name="pose"/>, grown by <paramref name="margin"/> on every side, touches an obstacle or leaves the map.</summary>
-    public bool Blocked(PlanPose pose, CarShape car, double margin)
+    public bool Blocked(PlanPose pose, CarShape car, double margin) => Blocked(pose.X, pose.Y, pose.CosTheta, pose.SinTheta, car, margin);
+
+    /// <summary>The same test for a rear axle at (<paramref name="x"/>, <paramref name="y"/>) heading along the unit vector (<paramref name="ux"/>, <paramref name="uy"/>).</summary>
+    public bool Blocked(double x, double y, double ux, double uy, CarShape car, double margin)
     {
-        var (ux, uy) = (pose.CosTheta, pose.SinTheta);
-        var (cx, cy) = (pose.X + (car.CentreOffset * ux), pose.Y + (car.CentreOffset * uy));
+        var (cx, cy) = (x + (car.CentreOffset * ux), y + (car.CentreOffset * uy));
         var a = (car.Length / 2.0) + margin;
         var b = (car.Width / 2.0) + margin;
         var (ex, ey) = ((a * Math.Abs(ux)) + (b * Math.Abs(uy)), (a * Math.Abs(uy)) + (b * Math.Abs(ux)));

@@ -8,10 +8,6 @@ namespace Pellowick.Game;
 /// </summary>
 public sealed class ParkingPlanner
 {
-    private readonly ObstacleMap _map;
-    private readonly CarShape _car;
-    private readonly PlannerSettings _settings;
-    private readonly double[] _curvatures;
     // Gaps between cones with less than half this to spare each side of the grown car are treated as closed.
     private const double FenceSlack = 1.0;
 
@@ -21,6 +17,13 @@ public sealed class ParkingPlanner
     // Finishing manoeuvres tried per node, cheapest first.
     private const int FinishTries = 3;
 
+    private readonly ObstacleMap _map;
+    private readonly CarShape _car;
+    private readonly PlannerSettings _settings;
+    private readonly double[] _curvatures;
+
+    // The search's moves worked out once in the car's own frame, so a move is tested without any trigonometry.
+    private readonly Move[] _moves;
     private readonly List<ReedsSheppPath> _scratch = [];
     private readonly List<(ReedsSheppPath Path, double Cost)> _candidates = [];
     private readonly List<Node> _nodes = [];
@@ -35,6 +38,7 @@ public sealed class ParkingPlanner
         _map = map.ClosingGaps(car.Width + (2.0 * _settings.Margin) + FenceSlack);
         var levels = _settings.SteerLevels;
         _curvatures = [.. Enumerable.Range(-levels, (2 * levels) + 1).Select(i => i / (double)levels / car.TurningRadius)];
+        _moves = [.. from direction in (int[])[1, -1] from curvature in _curvatures select new Move(direction, curvature, Samples(curvature, direction * _settings.Step))];
     }
 
     /// <summary>True when the car at <paramref name="pose"/> keeps its margin clear of every obstacle.</summary>
@@ -89,27 +93,51 @@ public sealed class ParkingPlanner
     {
         var node = _nodes[index];
         var step = _settings.Step;
-        foreach (var direction in (ReadOnlySpan<int>)[1, -1])
+        foreach (var move in _moves)
         {
-            foreach (var curvature in _curvatures)
+            if (!MoveClear(node.Pose, move, out var end))
             {
-                if (!MoveClear(node.Pose, curvature, direction * step, out var end))
-                {
-                    continue;
-                }
-                var cost = step * (direction > 0 ? 1.0 : _settings.ReverseCost);
-                cost += step * _settings.SteerCost * Math.Abs(curvature) * _car.TurningRadius;
-                if (node.Direction != 0 && node.Direction != direction)
-                {
-                    cost += _settings.SwitchCost;
-                }
-                if (node.Parent >= 0 && Math.Abs(curvature - node.Curvature) > 1e-9)
-                {
-                    cost += _settings.SteerChangeCost;
-                }
-                Push(new Node(end, node.Cost + cost, index, direction, curvature), goal, grid);
+                continue;
+            }
+            var (direction, curvature) = (move.Direction, move.Curvature);
+            var cost = step * (direction > 0 ? 1.0 : _settings.ReverseCost);
+            cost += step * _settings.SteerCost * Math.Abs(curvature) * _car.TurningRadius;
+            if (node.Direction != 0 && node.Direction != direction)
+            {
+                cost += _settings.SwitchCost;
+            }
+            if (node.Parent >= 0 && Math.Abs(curvature - node.Curvature) > 1e-9)
+            {
+                cost += _settings.SteerChangeCost;
+            }
+            Push(new Node(end, node.Cost + cost, index, direction, curvature), goal, grid);
+        }
+    }
+
+    /// <summary>Whether a search move from <paramref name="from"/> is clear, and where it ends.</summary>
+    private bool MoveClear(PlanPose from, Move move, out PlanPose end)
+    {
+        var (c, s) = (from.CosTheta, from.SinTheta);
+        foreach (var p in move.Samples)
+        {
+            var (x, y) = (from.X + (c * p.X) - (s * p.Y), from.Y + (s * p.X) + (c * p.Y));
+            if (_map.Blocked(x, y, (c * p.Cos) - (s * p.Sin), (s * p.Cos) + (c * p.Sin), _car, _settings.Margin))
+            {
+                end = from;
+                return false;
             }
         }
+        var last = move.Samples[^1];
+        end = new PlanPose(from.X + (c * last.X) - (s * last.Y), from.Y + (s * last.X) + (c * last.Y), PlanPose.Wrap(from.Theta + last.Turn));
+        return true;
+    }
+
+    /// <summary>The collision samples along an arc from the origin facing +X, as offsets and turns in the car's frame.</summary>
+    private Sample[] Samples(double curvature, double distance)
+    {
+        var count = (int)Math.Ceiling(Math.Abs(distance) / _settings.CheckSpacing);
+        var origin = new PlanPose(0.0, 0.0, 0.0);
+        return [.. Enumerable.Range(1, count).Select(i => origin.Drive(curvature, distance * i / count)).Select(p => new Sample(p.X, p.Y, p.Theta, p.CosTheta, p.SinTheta))];
     }
 
     private void Push(Node node, PlanPose goal, GridHeuristic grid)
@@ -150,7 +178,8 @@ public sealed class ParkingPlanner
         _candidates.Clear();
         foreach (var p in _scratch)
         {
-            _candidates.Add((p, (p.Length * radius) + ((_settings.ReverseCost - 1.0) * p.ReverseLength * radius) + (_settings.SwitchCost * p.Cusps)));
+            var switches = p.Cusps + (node.Direction != 0 && p.FirstDirection != 0 && p.FirstDirection != node.Direction ? 1 : 0);
+            _candidates.Add((p, (p.Length * radius) + ((_settings.ReverseCost - 1.0) * p.ReverseLength * radius) + (_settings.SwitchCost * switches)));
         }
         _candidates.Sort((a, b) => a.Cost.CompareTo(b.Cost));
         if (_candidates.Count > FinishTries)
@@ -248,4 +277,8 @@ public sealed class ParkingPlanner
     }
 
     private readonly record struct Node(PlanPose Pose, double Cost, int Parent, int Direction, double Curvature);
+
+    private readonly record struct Sample(double X, double Y, double Turn, double Cos, double Sin);
+
+    private sealed record Move(int Direction, double Curvature, Sample[] Samples);
 }

@@ -45,6 +45,22 @@ internal readonly struct ReedsSheppPath
         _ => _e,
     };
 
+    /// <summary>+1 when the manoeuvre sets off forwards, −1 backwards, 0 when it is empty.</summary>
+    public int FirstDirection
+    {
+        get
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (Math.Abs(PieceLength(i)) >= 1e-9)
+                {
+                    return Math.Sign(PieceLength(i));
+                }
+            }
+            return 0;
+        }
+    }
+
     /// <summary>How many times the car changes between forwards and backwards.</summary>
     public int Cusps
     {
