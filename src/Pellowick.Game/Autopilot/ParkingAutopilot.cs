@@ -20,6 +20,8 @@ public sealed class ParkingAutopilot : Behaviour
     /// <summary>New paths allowed after the first before the autopilot gives up.</summary>
     public int maxReplans = 12;
 
+    private static readonly Colour _labelColour = Colour.FromHex("#FFD23F");
+
     // Clearances tried in turn when a new path is needed close to a barrier.
     private static readonly double[] _margins = [0.25, 0.15, 0.06];
 
@@ -59,8 +61,6 @@ public sealed class ParkingAutopilot : Behaviour
     public int Plans { get; private set; }
 
     public PathFollower? Follower => _follower;
-
-    public static ParkingAutopilot? instance => Instance<ParkingAutopilot>.Get();
 
     /// <summary>An autopilot on its own object that survives scene loads.</summary>
     public static ParkingAutopilot Install(World world)
@@ -115,7 +115,7 @@ public sealed class ParkingAutopilot : Behaviour
     {
         if (State == AutopilotState.Driving)
         {
-            overlay.Label(28f, 96f, "AUTOPILOT", 22, Colour.FromHex("#FFD23F"));
+            overlay.Label(28f, 96f, "AUTOPILOT", 22, _labelColour);
         }
     }
 

@@ -15,6 +15,13 @@ public sealed class PathFollower
     // How far the wheels may still be from the wanted steering when a standing car sets off.
     private const double PreSteerTolerance = 0.15;
 
+    // Path points looked over for a bend ahead, and the share of full lock that makes a bend: the car slows for it.
+    private const int TurnLookahead = 15;
+    private const double TurnShare = 0.3;
+
+    // Metres a second over the wanted speed at which the car brakes rather than coasts.
+    private const double BrakeAbove = 0.6;
+
     private readonly FollowerSettings _settings;
     private int _nearest;
 
@@ -92,7 +99,7 @@ public sealed class PathFollower
         {
             return new DriveCommand(Direction, steer, false, Direction < 0);
         }
-        return new DriveCommand(0, steer, along > target + 0.6, Direction < 0);
+        return new DriveCommand(0, steer, along > target + BrakeAbove, Direction < 0);
     }
 
     /// <summary>+1 when the current piece drives forwards, −1 backwards.</summary>
@@ -100,11 +107,11 @@ public sealed class PathFollower
 
     private double TargetSpeed(IReadOnlyList<PathPoint> points)
     {
-        var ahead = Math.Min(points.Count - 1, _nearest + 15);
+        var ahead = Math.Min(points.Count - 1, _nearest + TurnLookahead);
         var turning = false;
         for (var i = _nearest; i <= ahead; i++)
         {
-            turning |= Math.Abs(points[i].Curvature) * _settings.WheelBase > Math.Tan(_settings.MaxSteerAngle) * 0.3;
+            turning |= Math.Abs(points[i].Curvature) * _settings.WheelBase > Math.Tan(_settings.MaxSteerAngle) * TurnShare;
         }
         var cruise = turning ? _settings.TurnSpeed : _settings.CruiseSpeed;
         var stopping = Math.Sqrt(2.0 * _settings.Braking * Math.Max(0.0, Remaining - _settings.StopTolerance));
