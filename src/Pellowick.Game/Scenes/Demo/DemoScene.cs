@@ -13,22 +13,7 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        var env = RenderSettings.Environment;
-        env.SkyColour = Colour.FromHex("#4F8FDB");
-        env.HorizonColour = Colour.FromHex("#CFE3F2");
-        env.AmbientSky = new Colour(0.52f, 0.58f, 0.68f);
-        env.AmbientGround = new Colour(0.3f, 0.28f, 0.24f);
-        env.FogStart = 40f;
-        env.FogEnd = 160f;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Colour = new Colour(1f, 0.95f, 0.86f);
-            l.Intensity = 0.9f;
-            l.Flare = true;
-        });
+        Daylight.Apply(40f, 160f, Colour.FromHex("#4F8FDB"), Colour.FromHex("#CFE3F2"));
 
         Box("Ground", new Vector3(0, -0.05f, 0), new Vector3(400, 0.1f, 400), Colour.FromHex("#6FA35A"));
         Box("Road", new Vector3(0, 0.01f, 0), new Vector3(9, 0.02f, 400), Colour.FromHex("#4A4E57"));

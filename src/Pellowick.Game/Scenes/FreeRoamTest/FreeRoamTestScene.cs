@@ -36,22 +36,7 @@ public static partial class FreeRoamTestScene
 
     public static void Build(Scene scene)
     {
-        var env = RenderSettings.Environment;
-        env.SkyColour = Colour.FromHex("#5B9BE0");
-        env.HorizonColour = Colour.FromHex("#DCEAF5");
-        env.AmbientSky = new Colour(0.52f, 0.58f, 0.68f);
-        env.AmbientGround = new Colour(0.3f, 0.28f, 0.24f);
-        env.FogStart = 120f;
-        env.FogEnd = 520f;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Colour = new Colour(1f, 0.96f, 0.88f);
-            l.Intensity = 0.95f;
-            l.Flare = true;
-        });
+        Daylight.Apply(120f, 520f);
 
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
         BuildGround();

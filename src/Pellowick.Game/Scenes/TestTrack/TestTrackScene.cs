@@ -23,22 +23,7 @@ public static class TestTrackScene
 
     public static void Build(Scene scene)
     {
-        var env = RenderSettings.Environment;
-        env.SkyColour = Colour.FromHex("#4F8FDB");
-        env.HorizonColour = Colour.FromHex("#D3E5F2");
-        env.AmbientSky = new Colour(0.52f, 0.58f, 0.68f);
-        env.AmbientGround = new Colour(0.3f, 0.28f, 0.24f);
-        env.FogStart = 90f;
-        env.FogEnd = 420f;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Colour = new Colour(1f, 0.96f, 0.88f);
-            l.Intensity = 0.95f;
-            l.Flare = true;
-        });
+        Daylight.Apply(90f, 420f, Colour.FromHex("#4F8FDB"), Colour.FromHex("#D3E5F2"));
 
         Solid("Ground", new Vector3(0f, -0.5f, 500f), new Vector3(500f, 1f, 1400f), _grass);
         BuildStraight();
