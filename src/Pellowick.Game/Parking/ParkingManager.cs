@@ -49,6 +49,13 @@ public sealed class ParkingManager : Behaviour
     public Text? currentTime;
     public GameObject? FailedMenu;
 
+    // The timer texts change once a second; building them only then keeps a steady frame free of garbage.
+    [NotCopied]
+    private string? _shownTime;
+
+    [NotCopied]
+    private (float Minutes, int Seconds) _shownClock = (-1f, -1);
+
     public static ParkingManager? instance => Instance<ParkingManager>.Get();
 
     private static float SceneTime => Time.TimeSinceLevelLoad;
@@ -72,7 +79,11 @@ public sealed class ParkingManager : Behaviour
 
     protected override void Update()
     {
-        SetText(GameOverRemainingTime, "Remaining Time : " + _text?.Value);
+        if (!ReferenceEquals(_shownTime, _text?.Value))
+        {
+            _shownTime = _text?.Value;
+            SetText(GameOverRemainingTime, "Remaining Time : " + _shownTime);
+        }
         if (tFront)
         {
             Debug.Log("Araba Park Etti" + Time.Elapsed);
@@ -125,7 +136,12 @@ public sealed class ParkingManager : Behaviour
         else
         {
             seconds -= Time.DeltaTime;
-            SetText(_text, TimeLabel.Pad(minutes) + ":" + TimeLabel.PadWhole(seconds));
+            var clock = (minutes, (int)MathF.Floor(MathF.Max(0f, seconds)));
+            if (clock != _shownClock)
+            {
+                _shownClock = clock;
+                SetText(_text, TimeLabel.Pad(minutes) + ":" + TimeLabel.PadWhole(seconds));
+            }
         }
         if (minutes <= 0f && seconds <= 0f)
         {

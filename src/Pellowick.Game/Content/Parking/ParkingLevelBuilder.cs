@@ -31,9 +31,9 @@ public static class ParkingLevelBuilder
         {
             Cone(world, root.Transform, cone, look);
         }
-        for (var i = 0; i < layout.Cars.Count; i++)
+        foreach (var parked in layout.Cars)
         {
-            ParkedCar(world, root.Transform, layout.Cars[i], i);
+            ParkedCar(world, root.Transform, parked);
         }
         foreach (var space in layout.Spaces)
         {
@@ -120,7 +120,8 @@ public static class ParkingLevelBuilder
         LowPoly.Box(world, go.Transform, "Foot", look.Cone, new Vector3(0f, 0.02f, 0f), new Vector3(1.15f, 0.04f, 1.15f));
     }
 
-    private static void ParkedCar(World world, Transform root, LayoutCar car, int n)
+    /// <summary>A parked car: a box barrier dressed in a garage car's look.</summary>
+    private static void ParkedCar(World world, Transform root, LayoutCar car)
     {
         var spec = CarCatalog.All[Math.Clamp(car.Model, 0, CarCatalog.All.Count - 1)];
         var go = LowPoly.Empty(world, root, $"Parked {spec.Name}", car.Pose.Position, car.Pose.Rotation);
@@ -130,12 +131,7 @@ public static class ParkingLevelBuilder
             c.Center = new Vector3(0f, LayoutCar.Height / 2f, 0f);
             c.Size = new Vector3(LayoutCar.Width, LayoutCar.Height, LayoutCar.Length);
         });
-        var shape = LowPoly.Empty(world, go.Transform, "Look", Vector3.Zero);
-        var scale = MathF.Min(LayoutCar.Length / spec.Length, LayoutCar.Width / spec.Width);
-        shape.Transform.LocalScale = new Vector3(scale);
-        var visuals = CarBodyBuilder.Build(world, shape.Transform, spec);
-        visuals.Paint.Colour = CarPaints.Palette[(n * 3 + spec.Index) % CarPaints.Palette.Count];
-        visuals.HeadLights.SetActive(false);
+        ParkedCarLook.Of(world, spec).Dress(go.Transform);
     }
 
     /// <summary>The white lines of a space: both sides and the far end.</summary>

@@ -133,13 +133,13 @@ internal sealed class ParkingPanels
     /// <summary>A narrow card down the left edge, clear of the panels, with the level's tip; the route arrows show on the ground while it is up.</summary>
     private void BuildHelp(Transform root, PauseMen pause)
     {
-        var card = MenuLook.Card(root, "Helper", UiAnchor.TopLeft, new Vector2(24f, -150f), new Vector2(410f, 640f));
+        var card = MenuLook.Card(root, "Helper", UiAnchor.TopLeft, new Vector2(24f, -136f), new Vector2(410f, 550f));
         var t = card.Transform;
         var title = Ui.Label(t, "Title", "HOW TO PARK", UiAnchor.Top, new Vector2(0f, -22f), new Vector2(380f, 56f), 42, colour: MenuLook.Gold);
         title.Bold = true;
-        HelpHint = Ui.Label(t, "Hint", "", UiAnchor.Top, new Vector2(0f, -88f), new Vector2(370f, 180f), 30);
-        Ui.Label(t, "Controls", "Follow the blue arrows; orange ones back up.\nStop with the nose on the green strip.\n\nW/S or gas: drive   Space: brake\nA/D, wheel or arrows: steer\nR: reverse gear   C: camera", UiAnchor.Top, new Vector2(0f, -280f), new Vector2(370f, 250f), 25, colour: MenuLook.Soft);
-        var close = MenuLook.Button(t, "Close help", "OK", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(200f, 76f), MenuLook.Blue);
+        HelpHint = Ui.Label(t, "Hint", "", UiAnchor.Top, new Vector2(0f, -84f), new Vector2(370f, 160f), 29);
+        Ui.Label(t, "Controls", "Follow the blue arrows; orange ones back up.\nStop with the nose on the green strip.\n\nW/S or gas: drive   Space: brake\nA/D, wheel or arrows: steer\nR: reverse gear   C: camera", UiAnchor.Top, new Vector2(0f, -250f), new Vector2(370f, 200f), 24, colour: MenuLook.Soft);
+        var close = MenuLook.Button(t, "Close help", "OK", UiAnchor.Bottom, new Vector2(0f, 20f), new Vector2(200f, 70f), MenuLook.Blue);
         Helper = card.GameObject;
         close.OnClick.AddListener(() => pause.SetFalse(Helper));
         Guide = Helper.AddComponent<RouteGuide>();
