@@ -11,7 +11,12 @@ public sealed class ParkingRoadTests
         using var game = new ParkingGame();
         var host = game.Host;
         Assert.True(host.LoadScene(LoadingScene.Name));
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == ParkingScene.Name, 4f));
+        var bar = GameObject.Find("Progress")!.GetComponent<Slider>()!;
+        host.RunSeconds(1.9f);
+        Assert.Equal(LoadingScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(0f, bar.Value);
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == ParkingScene.Name, 1f));
+        Assert.Equal(1f, bar.Value);
         var loads = host.World.Scenes.LoadCount;
         Assert.Equal(2, loads);
         Assert.True(host.World.Log.Contains("already loading in the background"));
@@ -41,5 +46,28 @@ public sealed class ParkingRoadTests
         Assert.Equal(1, Keys.LevelID.Get());
         Assert.Equal("Level : 1", host.Ui.TextOf("HUD/Level chip/Level"));
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheMenuAsksBeforeQuittingAndTheGarageLeadsBack()
+    {
+        using var game = new ParkingGame();
+        var host = game.Host;
+        Assert.True(host.LoadScene(MainMenuScene.Name));
+        host.RunFrames(1);
+        Assert.True(host.Ui.Click("Buttons/Quit"));
+        Assert.True(game.Shown("Exit panel"));
+        Assert.True(host.Ui.Click("Exit panel/Card/No"));
+        Assert.False(game.Shown("Exit panel"));
+        Assert.False(host.World.QuitRequested);
+
+        Assert.True(host.Ui.Click("Buttons/Garage"));
+        host.RunFrames(1);
+        Assert.Equal(GarageScene.Name, SceneManager.ActiveScene.Name);
+        Assert.True(host.Ui.Click("Main menu"));
+        host.RunFrames(1);
+        Assert.True(host.Ui.Click("Buttons/Quit"));
+        Assert.True(host.Ui.Click("Exit panel/Card/Yes"));
+        Assert.True(host.World.QuitRequested);
     }
 }

@@ -41,7 +41,7 @@ public static class GarageScene
         camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
         camera.AddComponent<AudioListener>();
 
-        BuildUi();
+        BuildUi(new GameObject("Scene buttons").AddComponent<SceneLoader>());
     }
 
     private static void BuildRoom()
@@ -81,7 +81,7 @@ public static class GarageScene
         });
     }
 
-    private static void BuildUi()
+    private static void BuildUi(SceneLoader scenes)
     {
         var canvas = Ui.Canvas("Garage").Transform;
         var title = Ui.Label(canvas, "Title", "GARAGE", UiAnchor.TopLeft, new Vector2(60f, -40f), new Vector2(700f, 110f), 96, TextAnchor.MiddleLeft);
@@ -113,8 +113,8 @@ public static class GarageScene
             button.OnClick.AddListener(choice.Select);
         }
         Ui.Label(settings, "Keys", "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", UiAnchor.Top, new Vector2(0f, -450f), new Vector2(560f, 90f), 28, colour: MenuLook.Soft);
-        MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => SceneManager.LoadScene(ParkingScene.BuildIndex));
-        MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => SceneManager.LoadScene(MainMenuScene.BuildIndex));
+        MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => scenes.SceneLoadder(ParkingScene.BuildIndex));
+        MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => scenes.SceneLoadder(MainMenuScene.BuildIndex));
     }
 
     private static void Shape(string name, Mesh mesh, Material material, Vector3 position, Vector3 size)
