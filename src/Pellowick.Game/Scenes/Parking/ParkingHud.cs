@@ -42,17 +42,18 @@ internal sealed class ParkingHud
         hud.LevelLabel = Ui.Label(level.Transform, "Level", "Level : 0", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 46);
         hud.LevelLabel.Bold = true;
 
-        var timer = Ui.Panel(top, "Timer", UiAnchor.Top, new Vector2(0f, -24f), new Vector2(330f, 130f), MenuLook.ChipColour, 32f);
+        // The top right corner belongs to the advert banner, so the chips there sit below it.
+        var timer = Ui.Panel(top, "Timer", UiAnchor.TopLeft, new Vector2(400f, -24f), new Vector2(330f, 130f), MenuLook.ChipColour, 32f);
         hud.TimerPanel = timer.GameObject;
         Ui.Label(timer.Transform, "Caption", "TIME LEFT", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(300f, 34f), 26, colour: MenuLook.Soft);
         hud.Timer = Ui.Label(timer.Transform, "Time", "01:15", UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(300f, 86f), 72);
         hud.Timer.Bold = true;
 
-        var hits = Ui.Panel(top, "Hits chip", UiAnchor.TopRight, new Vector2(-186f, -28f), new Vector2(200f, 96f), MenuLook.ChipColour, 28f);
+        var hits = Ui.Panel(top, "Hits chip", UiAnchor.TopRight, new Vector2(-186f, -170f), new Vector2(200f, 96f), MenuLook.ChipColour, 28f);
         Ui.Label(hits.Transform, "Caption", "HITS", UiAnchor.Left, new Vector2(22f, 0f), new Vector2(90f, 60f), 30, TextAnchor.MiddleLeft, MenuLook.Soft);
         hud.Hits = Ui.Label(hits.Transform, "Count", "0", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(70f, 70f), 52, TextAnchor.MiddleRight);
         hud.Hits.Bold = true;
-        MenuLook.Button(top, "Pause button", "II", UiAnchor.TopRight, new Vector2(-36f, -28f), new Vector2(130f, 96f), MenuLook.Blue, pause.Pause);
+        MenuLook.Button(top, "Pause button", "II", UiAnchor.TopRight, new Vector2(-36f, -170f), new Vector2(130f, 96f), MenuLook.Blue, pause.Pause);
 
         var countdown = Ui.Panel(top, "Park countdown", UiAnchor.Centre, new Vector2(0f, 170f), new Vector2(440f, 280f), MenuLook.ChipColour, 40f);
         hud.CountdownPanel = countdown.GameObject;
