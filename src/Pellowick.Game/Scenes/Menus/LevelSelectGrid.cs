@@ -18,8 +18,13 @@ internal static class LevelSelectGrid
     public static GameObject Build(Transform canvas, int levels, Action back)
     {
         var shade = Ui.Panel(canvas, "Level select", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.02f, 0.03f, 0.07f, 0.92f));
-        var card = MenuLook.Card(shade.Transform, "Card", UiAnchor.Centre, Vector2.Zero, new Vector2(1760f, 1000f)).Transform;
-        MenuLook.Title(card, "Title", "PARKING LEVELS", -24f, Colour.White, 64);
+        var cardImage = MenuLook.Card(shade.Transform, "Card", UiAnchor.Centre, Vector2.Zero, new Vector2(1760f, 1000f));
+        cardImage.Colour = cardImage.Colour.WithAlpha(1f);
+        var card = cardImage.Transform;
+        // Left aligned: the advert banner takes the top right corner.
+        var title = Ui.Label(card, "Title", "PARKING LEVELS", UiAnchor.TopLeft, new Vector2(60f, -20f), new Vector2(800f, 90f), 64, TextAnchor.MiddleLeft);
+        title.Bold = true;
+        title.Shadow = true;
 
         var buttons = new GameObject[levels];
         var locks = new GameObject[levels];

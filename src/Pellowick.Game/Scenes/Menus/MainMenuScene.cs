@@ -20,16 +20,16 @@ public static class MainMenuScene
         var backdrop = Ui.Panel(canvas, "Backdrop", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.White);
         backdrop.Sprite = LoadingPictures.Backgrounds[1];
         backdrop.RaycastTarget = false;
-        var title = Ui.Label(canvas, "Title", "PELLOWICK", UiAnchor.Top, new Vector2(0f, -90f), new Vector2(1400f, 170f), 140);
+        var title = Ui.Label(canvas, "Title", "PELLOWICK", UiAnchor.Top, new Vector2(0f, -150f), new Vector2(1400f, 170f), 140);
         title.Bold = true;
         title.Shadow = true;
-        var coins = Ui.Label(canvas, "Coins", "Coins : 0", UiAnchor.TopRight, new Vector2(-60f, -40f), new Vector2(500f, 70f), 46, TextAnchor.MiddleRight, MenuLook.Gold);
+        var coins = Ui.Label(canvas, "Coins", "Coins : 0", UiAnchor.TopLeft, new Vector2(60f, -40f), new Vector2(500f, 70f), 46, TextAnchor.MiddleLeft, MenuLook.Gold);
         coins.Bold = true;
         coins.Shadow = true;
 
         var menu = new GameObject("Menu").AddComponent<PlainMenu>(m => m.coins = coins);
         var mainMenu = menu.GameObject.AddComponent<MainMenu>();
-        var buttons = MenuLook.Card(canvas, "Buttons", UiAnchor.Centre, new Vector2(0f, -90f), new Vector2(640f, 520f)).Transform;
+        var buttons = MenuLook.Card(canvas, "Buttons", UiAnchor.Centre, new Vector2(0f, -120f), new Vector2(640f, 520f)).Transform;
         MenuLook.Button(buttons, "Parking", "PARKING", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(520f, 130f), MenuLook.Green, menu.ShowLevels);
         MenuLook.Button(buttons, "Garage", "GARAGE", UiAnchor.Top, new Vector2(0f, -200f), new Vector2(520f, 120f), MenuLook.Blue, () => mainMenu.LoadLevel(GarageScene.Name));
         var exit = menu.GameObject.AddComponent<exitPanel>();
