@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pellowick.Game;
 
 /// <summary>
@@ -23,16 +21,6 @@ public readonly record struct LayoutBay(float X, float Z, float Yaw, float Width
         {
             var f = Centre.Forward * (Length / 2f);
             return new LayoutPose(X + f.X, Z + f.Y, Yaw);
-        }
-    }
-
-    /// <summary>The middle of the mouth, where the car drives in.</summary>
-    public Vector2 Mouth
-    {
-        get
-        {
-            var f = Centre.Forward * (Length / 2f);
-            return new Vector2(X - f.X, Z - f.Y);
         }
     }
 }
