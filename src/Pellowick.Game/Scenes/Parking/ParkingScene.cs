@@ -19,22 +19,7 @@ public static class ParkingScene
 
     public static void Build(Scene scene)
     {
-        var env = RenderSettings.Environment;
-        env.SkyColour = Colour.FromHex("#5B9BE0");
-        env.HorizonColour = Colour.FromHex("#DCEAF5");
-        env.AmbientSky = new Colour(0.55f, 0.6f, 0.7f);
-        env.AmbientGround = new Colour(0.32f, 0.3f, 0.26f);
-        env.FogStart = 140f;
-        env.FogEnd = 420f;
-
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(52f, -35f, 0f);
-        sun.AddComponent<Light>(l =>
-        {
-            l.Colour = new Colour(1f, 0.96f, 0.88f);
-            l.Intensity = 0.95f;
-            l.Flare = true;
-        });
+        Daylight.Apply(140f, 420f);
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
         ParkingGrounds.Build();
         BuildCameras();
