@@ -4,7 +4,7 @@ using Pellowick.Engine;
 namespace Pellowick.Game;
 
 /// <summary>
-/// Builds a drivable car from its <see cref="CarSpec"/>: the body and wheels of <see cref="CarBodyBuilder"/>, a rigid
+/// Builds a drivable car from its <see cref="CarDesign"/>: the body and wheels of <see cref="CarBodyBuilder"/>, a rigid
 /// body with its colliders ("Player" on the car, "Chasis" under it, "Body" round the cabin, "Front" and "Back"
 /// triggers at the bumpers), four wheel colliders, both controllers (the open-road one on, the parking one off),
 /// sounds, sparks, the paint loader, the chase-camera settings, the run's handler and sixteen seat markers ("CharPos", "CharPos1" to
@@ -18,48 +18,48 @@ public static class CarBuilder
     /// <summary>Suspension travel, metres.</summary>
     private const float Travel = 0.2f;
 
-    public static GameObject Build(World world, CarSpec spec)
+    public static GameObject Build(World world, CarDesign design)
     {
-        var root = new GameObject(world, spec.Name) { Tag = PlayerTag };
-        var visuals = CarBodyBuilder.Build(world, root.Transform, spec);
+        var root = new GameObject(world, design.Name) { Tag = PlayerTag };
+        var visuals = CarBodyBuilder.Build(world, root.Transform, design);
 
         root.AddComponent<Rigidbody>(r =>
         {
-            r.Mass = spec.Mass;
+            r.Mass = design.Mass;
             r.Drag = 0f;
             r.AngularDrag = 0.3f;
         });
         var shell = new PhysicsMaterial("Car shell", 0.3f, 0.05f);
-        var half = CarBodyBuilder.HullHalfWidth(spec);
+        var half = CarBodyBuilder.HullHalfWidth(design);
         root.AddComponent<BoxCollider>(c =>
         {
-            c.Center = new Vector3(0f, (spec.BodyBottom + spec.BeltHeight) / 2f, 0f);
-            c.Size = new Vector3(half * 2f, spec.BeltHeight - spec.BodyBottom, spec.Length);
+            c.Center = new Vector3(0f, (design.BodyBottom + design.BeltHeight) / 2f, 0f);
+            c.Size = new Vector3(half * 2f, design.BeltHeight - design.BodyBottom, design.Length);
             c.Material = shell;
         });
         var chassis = LowPoly.Empty(world, root.Transform, "Chasis", Vector3.Zero);
         chassis.Tag = "Chasis";
         chassis.AddComponent<BoxCollider>(c =>
         {
-            c.Center = new Vector3(0f, spec.BodyBottom + 0.04f, spec.AxleShift);
-            c.Size = new Vector3((half * 2f) - 0.1f, 0.12f, spec.Length - 0.3f);
+            c.Center = new Vector3(0f, design.BodyBottom + 0.04f, design.AxleShift);
+            c.Size = new Vector3((half * 2f) - 0.1f, 0.12f, design.Length - 0.3f);
             c.Material = shell;
         });
         visuals.Body.AddComponent<BoxCollider>(c =>
         {
-            c.Center = new Vector3(0f, (spec.BeltHeight + spec.RoofHeight) / 2f, (spec.WindscreenBase + spec.RearWindowBase) / 2f);
-            c.Size = new Vector3(CarBodyBuilder.CabinHalfWidthAt(spec, (spec.BeltHeight + spec.RoofHeight) / 2f) * 2f, spec.RoofHeight - spec.BeltHeight, spec.WindscreenBase - spec.RearWindowBase);
+            c.Center = new Vector3(0f, (design.BeltHeight + design.RoofHeight) / 2f, (design.WindscreenBase + design.RearWindowBase) / 2f);
+            c.Size = new Vector3(CarBodyBuilder.CabinHalfWidthAt(design, (design.BeltHeight + design.RoofHeight) / 2f) * 2f, design.RoofHeight - design.BeltHeight, design.WindscreenBase - design.RearWindowBase);
             c.Material = shell;
         });
         visuals.Body.AddComponent<CarColorLoader>(l =>
         {
-            l.carIndex = spec.Index;
+            l.carIndex = design.Index;
             l.material = visuals.Paint;
         });
-        AddBumperTrigger(world, root.Transform, "Front", spec, (spec.Length / 2f) - 0.12f);
-        AddBumperTrigger(world, root.Transform, "Back", spec, (-spec.Length / 2f) + 0.12f);
+        AddBumperTrigger(world, root.Transform, "Front", design, (design.Length / 2f) - 0.12f);
+        AddBumperTrigger(world, root.Transform, "Back", design, (-design.Length / 2f) + 0.12f);
 
-        var wheels = BuildWheelColliders(world, root.Transform, spec);
+        var wheels = BuildWheelColliders(world, root.Transform, design);
         var engineSound = CarSounds.NewAudioSource(root, "Engine sound", 3f, 80f, 0.35f, CarSounds.Engine, loop: true, playNow: false, destroyAfterFinished: false);
         engineSound.PlayOnAwake = true;
         var crashSound = CarSounds.NewAudioSource(root, "CrashSound", 2f, 80f, 1f, null, loop: false, playNow: false, destroyAfterFinished: false);
@@ -69,19 +69,19 @@ public static class CarBuilder
         {
             (c.frontLeftWheel, c.frontRightWheel, c.rearLeftWheel, c.rearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
             c.wheelModels = [.. visuals.WheelModels];
-            c.driveWheels = spec.Drive;
-            c.maxEngineTorque = spec.MaxEngineTorque;
-            c.maxEngineRPM = spec.MaxEngineRpm;
-            c.gears = [.. spec.Gears];
-            c.finalDrive = spec.FinalDrive;
-            c.maxSpeed = spec.TopSpeed;
-            c.brakeTorque = spec.BrakeTorque;
-            c.handbrakeTorque = spec.BrakeTorque * 2f;
-            c.steerAngle = spec.SteerAngle;
-            c.highSpeedSteerAngle = spec.HighSpeedSteerAngle;
-            c.centerOfMass = new Vector3(0f, spec.CentreOfMassHeight, spec.AxleShift * 0.5f);
-            c.antiRollFront = spec.Mass * 7f;
-            c.antiRollRear = spec.Mass * 5.5f;
+            c.driveWheels = design.Drive;
+            c.maxEngineTorque = design.MaxEngineTorque;
+            c.maxEngineRPM = design.MaxEngineRpm;
+            c.gears = [.. design.Gears];
+            c.finalDrive = design.FinalDrive;
+            c.maxSpeed = design.TopSpeed;
+            c.brakeTorque = design.BrakeTorque;
+            c.handbrakeTorque = design.BrakeTorque * 2f;
+            c.steerAngle = design.SteerAngle;
+            c.highSpeedSteerAngle = design.HighSpeedSteerAngle;
+            c.centerOfMass = new Vector3(0f, design.CentreOfMassHeight, design.AxleShift * 0.5f);
+            c.antiRollFront = design.Mass * 7f;
+            c.antiRollRear = design.Mass * 5.5f;
             c.headLights = visuals.HeadLights;
             c.headLampMaterial = visuals.HeadLamp;
             c.tailLampMaterial = visuals.TailLamp;
@@ -94,9 +94,9 @@ public static class CarBuilder
         {
             (c.frontLeftWheel, c.frontRightWheel, c.rearLeftWheel, c.rearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
             c.wheelModels = [.. visuals.WheelModels];
-            c.comHeight = spec.ParkingCentreOfMass;
-            c.maxMotorTorque = spec.Mass * 1.15f;
-            c.brakeTorque = spec.BrakeTorque * 1.4f;
+            c.comHeight = design.ParkingCentreOfMass;
+            c.maxMotorTorque = design.Mass * 1.15f;
+            c.brakeTorque = design.BrakeTorque * 1.4f;
             c.Enabled = false;
         });
         root.AddComponent<ArcadeVehicleAudio>(a =>
@@ -106,31 +106,31 @@ public static class CarBuilder
         });
         root.AddComponent<Zarvo_VehicleCameraConfig>(c =>
         {
-            c.distance = spec.CameraDistance;
-            c.height = spec.CameraHeight;
+            c.distance = design.CameraDistance;
+            c.height = design.CameraHeight;
             c.reverseCam = true;
         });
         root.AddComponent<Zarvo_PlayerHandler>();
-        BuildSeats(world, root.Transform, spec);
+        BuildSeats(world, root.Transform, design);
         return root;
     }
 
-    private static void AddBumperTrigger(World world, Transform root, string tag, CarSpec spec, float z)
+    private static void AddBumperTrigger(World world, Transform root, string tag, CarDesign design, float z)
     {
         var go = LowPoly.Empty(world, root, tag, Vector3.Zero);
         go.Tag = tag;
         go.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;
-            c.Center = new Vector3(0f, (spec.BodyBottom + spec.NoseHeight) / 2f, z);
-            c.Size = new Vector3(CarBodyBuilder.HullHalfWidth(spec) * 2f, spec.NoseHeight - spec.BodyBottom, 0.3f);
+            c.Center = new Vector3(0f, (design.BodyBottom + design.NoseHeight) / 2f, z);
+            c.Size = new Vector3(CarBodyBuilder.HullHalfWidth(design) * 2f, design.NoseHeight - design.BodyBottom, 0.3f);
         });
     }
 
-    private static WheelCollider[] BuildWheelColliders(World world, Transform root, CarSpec spec)
+    private static WheelCollider[] BuildWheelColliders(World world, Transform root, CarDesign design)
     {
         var group = LowPoly.Empty(world, root, "Wheel colliders", Vector3.Zero);
-        var sprung = spec.Mass / 4f;
+        var sprung = design.Mass / 4f;
         var omega = 2f * MathF.PI * 1.7f;
         var spring = sprung * omega * omega;
         var damper = 2f * 0.8f * MathF.Sqrt(spring * sprung);
@@ -138,11 +138,11 @@ public static class CarBuilder
         for (var i = 0; i < 4; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
-            var z = i < 2 ? spec.FrontAxleZ : spec.RearAxleZ;
-            var go = LowPoly.Empty(world, group.Transform, CarBodyBuilder.WheelNames[i], new Vector3(side * spec.HalfTrack, spec.WheelRadius + (Travel * 0.5f), z));
+            var z = i < 2 ? design.FrontAxleZ : design.RearAxleZ;
+            var go = LowPoly.Empty(world, group.Transform, CarBodyBuilder.WheelNames[i], new Vector3(side * design.HalfTrack, design.WheelRadius + (Travel * 0.5f), z));
             wheels[i] = go.AddComponent<WheelCollider>(w =>
             {
-                w.Radius = spec.WheelRadius;
+                w.Radius = design.WheelRadius;
                 w.Mass = 20f;
                 w.SuspensionDistance = Travel;
                 w.SuspensionSpring = new SuspensionSpring(spring, damper, 0.5f);
@@ -176,11 +176,11 @@ public static class CarBuilder
     }
 
     /// <summary>One marker per driver at the driver's hips, scaled down where that driver would not fit under the roof.</summary>
-    private static void BuildSeats(World world, Transform root, CarSpec spec)
+    private static void BuildSeats(World world, Transform root, CarDesign design)
     {
         var group = LowPoly.Empty(world, root, "Seats", Vector3.Zero);
-        var seat = SeatPosition(spec);
-        var headroom = spec.RoofHeight - 0.1f - seat.Y;
+        var seat = SeatPosition(design);
+        var headroom = design.RoofHeight - 0.1f - seat.Y;
         foreach (var driver in DriverCatalog.All)
         {
             var name = driver.Index == 0 ? "CharPos" : "CharPos" + driver.Index;
@@ -192,10 +192,10 @@ public static class CarBuilder
     }
 
     /// <summary>The driver's hips: left of the middle, under the front half of the roof.</summary>
-    public static Vector3 SeatPosition(CarSpec spec)
+    public static Vector3 SeatPosition(CarDesign design)
     {
-        var y = MathF.Max(spec.BodyBottom + 0.15f, spec.BeltHeight - 0.45f);
-        var z = MathF.Max(spec.RoofRear + 0.3f, spec.RoofFront - 0.6f);
-        return new Vector3(-CarBodyBuilder.CabinHalfWidth(spec) * 0.45f, y, z);
+        var y = MathF.Max(design.BodyBottom + 0.15f, design.BeltHeight - 0.45f);
+        var z = MathF.Max(design.RoofRear + 0.3f, design.RoofFront - 0.6f);
+        return new Vector3(-CarBodyBuilder.CabinHalfWidth(design) * 0.45f, y, z);
     }
 }

@@ -21,9 +21,9 @@ public static class CarCatalog
     private static readonly float[] _sixSpeed = [3.2f, 2.15f, 1.6f, 1.25f, 1.0f, 0.82f];
     private static readonly float[] _fourSpeed = [3.6f, 2.1f, 1.35f, 0.95f];
 
-    public static IReadOnlyList<CarSpec> All { get; } =
+    public static IReadOnlyList<CarDesign> All { get; } =
     [
-        new CarSpec
+        new CarDesign
         {
             Index = Hatchback, Name = "Hatchback",
             Length = 3.95f, Width = 1.76f, BodyBottom = 0.3f, NoseHeight = 0.74f, BeltHeight = 0.94f, TailHeight = 0.92f, RoofHeight = 1.47f,
@@ -34,7 +34,7 @@ public static class CarCatalog
             ParkingCentreOfMass = -0.29f, CameraDistance = 6f, CameraHeight = 2.3f,
             Price = 0f, Unlocked = true,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = Sedan, Name = "Sedan",
             Length = 4.6f, Width = 1.8f, BodyBottom = 0.3f, NoseHeight = 0.72f, BeltHeight = 0.92f, TailHeight = 0.9f, RoofHeight = 1.45f,
@@ -45,7 +45,7 @@ public static class CarCatalog
             CameraDistance = 6.5f, CameraHeight = 2.4f,
             Price = 1500f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = Pickup, Name = "Pickup",
             Length = 5.25f, Width = 1.92f, BodyBottom = 0.46f, NoseHeight = 1.06f, BeltHeight = 1.14f, TailHeight = 1.12f, RoofHeight = 1.86f,
@@ -56,7 +56,7 @@ public static class CarCatalog
             CentreOfMassHeight = 0.6f, ParkingCentreOfMass = -0.5f, CameraDistance = 7.5f, CameraHeight = 2.9f, BrakeTorque = 2100f,
             Price = 3000f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = SportsCar, Name = "Sports car",
             Length = 4.3f, Width = 1.86f, BodyBottom = 0.24f, NoseHeight = 0.58f, BeltHeight = 0.8f, TailHeight = 0.8f, RoofHeight = 1.24f,
@@ -67,7 +67,7 @@ public static class CarCatalog
             CentreOfMassHeight = 0.36f, CameraDistance = 6f, CameraHeight = 2.1f, BrakeTorque = 1700f,
             Price = 5000f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = Suv, Name = "SUV",
             Length = 4.75f, Width = 1.92f, BodyBottom = 0.44f, NoseHeight = 0.98f, BeltHeight = 1.14f, TailHeight = 1.12f, RoofHeight = 1.78f,
@@ -78,7 +78,7 @@ public static class CarCatalog
             CentreOfMassHeight = 0.58f, ParkingCentreOfMass = -0.6f, CameraDistance = 7.2f, CameraHeight = 2.8f, BrakeTorque = 2000f,
             Price = 8000f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = Van, Name = "Van",
             Length = 5.0f, Width = 1.98f, BodyBottom = 0.4f, NoseHeight = 0.96f, BeltHeight = 1.08f, TailHeight = 1.08f, RoofHeight = 2.12f,
@@ -89,7 +89,7 @@ public static class CarCatalog
             CentreOfMassHeight = 0.66f, ParkingCentreOfMass = -0.5f, CameraDistance = 8f, CameraHeight = 3.1f, BrakeTorque = 2100f,
             Price = 12000f, SelectableForStunt = false,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = MuscleCar, Name = "Muscle car",
             Length = 4.85f, Width = 1.92f, BodyBottom = 0.27f, NoseHeight = 0.74f, BeltHeight = 0.88f, TailHeight = 0.86f, RoofHeight = 1.33f,
@@ -100,7 +100,7 @@ public static class CarCatalog
             CentreOfMassHeight = 0.4f, CameraDistance = 6.8f, CameraHeight = 2.3f, BrakeTorque = 1900f,
             Price = 16000f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = MicroCar, Name = "Micro car",
             Length = 2.75f, Width = 1.56f, BodyBottom = 0.3f, NoseHeight = 0.8f, BeltHeight = 0.94f, TailHeight = 0.94f, RoofHeight = 1.56f,
@@ -111,7 +111,7 @@ public static class CarCatalog
             SteerAngle = 33f, CentreOfMassHeight = 0.45f, ParkingCentreOfMass = -0.35f, CameraDistance = 5.2f, CameraHeight = 2.1f, BrakeTorque = 1000f,
             Price = 20000f, SelectableForHighway = false,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = Taxi, Name = "Taxi",
             Length = 4.65f, Width = 1.8f, BodyBottom = 0.3f, NoseHeight = 0.72f, BeltHeight = 0.93f, TailHeight = 0.9f, RoofHeight = 1.46f,
@@ -121,7 +121,7 @@ public static class CarCatalog
             Mass = 1450f, MaxEngineTorque = 310f, TopSpeed = 180f, Drive = DriveWheels.Front, Gears = _sixSpeed, FinalDrive = 3.7f,
             Price = 25000f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = PoliceCar, Name = "Police car",
             Length = 4.95f, Width = 1.9f, BodyBottom = 0.3f, NoseHeight = 0.76f, BeltHeight = 0.95f, TailHeight = 0.93f, RoofHeight = 1.48f,
@@ -132,7 +132,7 @@ public static class CarCatalog
             CameraDistance = 6.8f, CameraHeight = 2.5f, BrakeTorque = 1900f,
             Price = 32000f,
         },
-        new CarSpec
+        new CarDesign
         {
             Index = Supercar, Name = "Supercar",
             Length = 4.5f, Width = 2.0f, BodyBottom = 0.2f, NoseHeight = 0.48f, BeltHeight = 0.8f, TailHeight = 0.8f, RoofHeight = 1.14f,
@@ -148,7 +148,7 @@ public static class CarCatalog
     public static int Count => All.Count;
 
     /// <summary>The car with that index, or the first car (with a log line) when the index is outside the garage.</summary>
-    public static CarSpec Get(int index)
+    public static CarDesign Get(int index)
     {
         if (index >= 0 && index < All.Count)
         {

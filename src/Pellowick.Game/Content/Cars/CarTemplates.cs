@@ -7,20 +7,20 @@ public static class CarTemplates
 {
     /// <summary>One template per car, in shop order; templates are recipes, so every game can share them.</summary>
     public static IReadOnlyList<ObjectTemplate> All { get; } =
-        [.. CarCatalog.All.Select(spec => new ObjectTemplate(spec.Name, world => CarBuilder.Build(world, spec)))];
+        [.. CarCatalog.All.Select(design => new ObjectTemplate(design.Name, world => CarBuilder.Build(world, design)))];
 
     /// <summary>A fresh player vehicle list: the first car free, prices rising to the supercar.</summary>
     public static List<Zarvo_PlayerVehicle> PlayerVehicles() =>
     [
-        .. CarCatalog.All.Select(spec => new Zarvo_PlayerVehicle
+        .. CarCatalog.All.Select(design => new Zarvo_PlayerVehicle
         {
-            vehicle = All[spec.Index],
-            price = spec.Price,
-            unlocked = spec.Unlocked,
-            selectableForHighway = spec.SelectableForHighway,
-            selectableForArena = spec.SelectableForArena,
-            selectableForParking = spec.SelectableForParking,
-            selectableForStunt = spec.SelectableForStunt,
+            vehicle = All[design.Index],
+            price = design.Price,
+            unlocked = design.Unlocked,
+            selectableForHighway = design.SelectableForHighway,
+            selectableForArena = design.SelectableForArena,
+            selectableForParking = design.SelectableForParking,
+            selectableForStunt = design.SelectableForStunt,
         }),
     ];
 }

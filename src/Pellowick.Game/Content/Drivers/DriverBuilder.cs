@@ -9,26 +9,26 @@ namespace Pellowick.Game;
 /// </summary>
 public static class DriverBuilder
 {
-    public static GameObject Build(World world, DriverSpec spec)
+    public static GameObject Build(World world, DriverDesign design)
     {
-        var root = new GameObject(world, spec.Name);
-        var skin = new Material(spec.Skin, "Skin");
-        var shirt = new Material(spec.Shirt, "Shirt");
-        var trousers = new Material(spec.Trousers, "Trousers");
-        var shoes = new Material(spec.Shoes, "Shoes");
-        var hair = new Material(spec.HairColour, "Hair");
+        var root = new GameObject(world, design.Name);
+        var skin = new Material(design.Skin, "Skin");
+        var shirt = new Material(design.Shirt, "Shirt");
+        var trousers = new Material(design.Trousers, "Trousers");
+        var shoes = new Material(design.Shoes, "Shoes");
+        var hair = new Material(design.HairColour, "Hair");
         var dark = new Material(new Colour(0.05f, 0.05f, 0.06f), "Eyes");
 
         var figure = LowPoly.Empty(world, root.Transform, "Figure", Vector3.Zero).Transform;
-        var hipY = spec.HipHeight;
-        var shoulder = 0.2f * spec.Build * (spec.Height / 1.75f);
-        var torsoTop = hipY + spec.TorsoLength;
+        var hipY = design.HipHeight;
+        var shoulder = 0.2f * design.Build * (design.Height / 1.75f);
+        var torsoTop = hipY + design.TorsoLength;
 
         LowPoly.Box(world, figure, "Hips", trousers, new Vector3(0f, hipY + 0.04f, 0f), new Vector3(shoulder * 1.7f, 0.16f, 0.22f));
-        LowPoly.Box(world, figure, "Torso", shirt, new Vector3(0f, hipY + (spec.TorsoLength / 2f) + 0.04f, 0f), new Vector3(shoulder * 2f, spec.TorsoLength - 0.06f, 0.24f));
-        if (spec.Chest is { } chest)
+        LowPoly.Box(world, figure, "Torso", shirt, new Vector3(0f, hipY + (design.TorsoLength / 2f) + 0.04f, 0f), new Vector3(shoulder * 2f, design.TorsoLength - 0.06f, 0.24f));
+        if (design.Chest is { } chest)
         {
-            LowPoly.Box(world, figure, "Chest", new Material(chest, "Chest"), new Vector3(0f, hipY + (spec.TorsoLength * 0.6f), 0.122f), new Vector3(shoulder * 1.1f, spec.TorsoLength * 0.5f, 0.01f));
+            LowPoly.Box(world, figure, "Chest", new Material(chest, "Chest"), new Vector3(0f, hipY + (design.TorsoLength * 0.6f), 0.122f), new Vector3(shoulder * 1.1f, design.TorsoLength * 0.5f, 0.01f));
         }
 
         var legs = new Transform[2];
@@ -38,38 +38,38 @@ public static class DriverBuilder
         {
             var side = i == 0 ? -1f : 1f;
             var thigh = LowPoly.Empty(world, figure, "Thigh", new Vector3(side * shoulder * 0.45f, hipY, 0f)).Transform;
-            LowPoly.Box(world, thigh, "Upper leg", trousers, new Vector3(0f, -spec.ThighLength / 2f, 0f), new Vector3(0.15f, spec.ThighLength, 0.17f));
-            var knee = LowPoly.Empty(world, thigh, "Knee", new Vector3(0f, -spec.ThighLength, 0f)).Transform;
-            LowPoly.Box(world, knee, "Lower leg", trousers, new Vector3(0f, -spec.ShinLength / 2f, 0f), new Vector3(0.14f, spec.ShinLength, 0.15f));
-            LowPoly.Box(world, knee, "Shoe", shoes, new Vector3(0f, -spec.ShinLength + 0.04f, 0.05f), new Vector3(0.15f, 0.08f, 0.27f));
+            LowPoly.Box(world, thigh, "Upper leg", trousers, new Vector3(0f, -design.ThighLength / 2f, 0f), new Vector3(0.15f, design.ThighLength, 0.17f));
+            var knee = LowPoly.Empty(world, thigh, "Knee", new Vector3(0f, -design.ThighLength, 0f)).Transform;
+            LowPoly.Box(world, knee, "Lower leg", trousers, new Vector3(0f, -design.ShinLength / 2f, 0f), new Vector3(0.14f, design.ShinLength, 0.15f));
+            LowPoly.Box(world, knee, "Shoe", shoes, new Vector3(0f, -design.ShinLength + 0.04f, 0.05f), new Vector3(0.15f, 0.08f, 0.27f));
             legs[i] = thigh;
             knees[i] = knee;
 
             var arm = LowPoly.Empty(world, figure, "Arm", new Vector3(side * (shoulder + 0.06f), torsoTop - 0.04f, 0f)).Transform;
-            var armLength = spec.TorsoLength * 1.05f;
+            var armLength = design.TorsoLength * 1.05f;
             LowPoly.Box(world, arm, "Sleeve", shirt, new Vector3(0f, -armLength * 0.3f, 0f), new Vector3(0.12f, armLength * 0.6f, 0.13f));
             LowPoly.Box(world, arm, "Forearm", skin, new Vector3(0f, -armLength * 0.78f, 0f), new Vector3(0.1f, armLength * 0.44f, 0.11f));
             arms[i] = arm;
         }
 
-        var headY = torsoTop + (spec.Height * 0.03f) + (spec.HeadSize / 2f);
+        var headY = torsoTop + (design.Height * 0.03f) + (design.HeadSize / 2f);
         var head = LowPoly.Empty(world, figure, "Head", new Vector3(0f, headY, 0f)).Transform;
         LowPoly.Box(world, figure, "Neck", skin, new Vector3(0f, torsoTop + 0.02f, 0f), new Vector3(0.1f, 0.08f, 0.1f));
-        var size = spec.HeadSize;
+        var size = design.HeadSize;
         LowPoly.Part(world, head, "Face", Mesh.Sphere, skin, Vector3.Zero, new Vector3(size * 0.9f, size, size * 0.95f));
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             LowPoly.Box(world, head, "Eye", dark, new Vector3(side * size * 0.18f, size * 0.08f, size * 0.45f), new Vector3(size * 0.1f, size * 0.12f, 0.02f));
         }
-        if (spec.Glasses)
+        if (design.Glasses)
         {
             LowPoly.Box(world, head, "Glasses", dark, new Vector3(0f, size * 0.08f, size * 0.48f), new Vector3(size * 0.8f, size * 0.16f, 0.02f));
         }
-        if (spec.Beard)
+        if (design.Beard)
         {
             LowPoly.Box(world, head, "Beard", hair, new Vector3(0f, -size * 0.3f, size * 0.22f), new Vector3(size * 0.7f, size * 0.35f, size * 0.55f));
         }
-        BuildHair(world, head, spec, hair, shirt);
+        BuildHair(world, head, design, hair, shirt);
 
         root.AddComponent<DriverPose>(p =>
         {
@@ -82,10 +82,10 @@ public static class DriverBuilder
         return root;
     }
 
-    private static void BuildHair(World world, Transform head, DriverSpec spec, Material hair, Material shirt)
+    private static void BuildHair(World world, Transform head, DriverDesign design, Material hair, Material shirt)
     {
-        var s = spec.HeadSize;
-        switch (spec.Hair)
+        var s = design.HeadSize;
+        switch (design.Hair)
         {
             case HairStyle.Short:
                 LowPoly.Part(world, head, "Hair", Mesh.Sphere, hair, new Vector3(0f, s * 0.18f, -s * 0.04f), new Vector3(s * 0.96f, s * 0.78f, s * 1.0f));

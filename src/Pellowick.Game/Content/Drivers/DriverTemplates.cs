@@ -6,5 +6,5 @@ namespace Pellowick.Game;
 public static class DriverTemplates
 {
     public static IReadOnlyList<ObjectTemplate> All { get; } =
-        [.. DriverCatalog.All.Select(spec => new ObjectTemplate(spec.Name, world => DriverBuilder.Build(world, spec)))];
+        [.. DriverCatalog.All.Select(design => new ObjectTemplate(design.Name, world => DriverBuilder.Build(world, design)))];
 }

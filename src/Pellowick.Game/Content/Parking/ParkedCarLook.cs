@@ -21,7 +21,7 @@ public sealed class ParkedCarLook
     /// <summary>The paint first, so a flashing barrier takes the body's colour.</summary>
     public IReadOnlyList<(Mesh Mesh, Material Material, bool CastShadows)> Parts { get; }
 
-    public static ParkedCarLook Of(World world, CarSpec spec) => _made.GetOrAdd(spec.Index, _ => Make(world, spec));
+    public static ParkedCarLook Of(World world, CarDesign design) => _made.GetOrAdd(design.Index, _ => Make(world, design));
 
     /// <summary>Puts the look under <paramref name="parent"/>, one child per part.</summary>
     public void Dress(Transform parent)
@@ -39,14 +39,14 @@ public sealed class ParkedCarLook
         }
     }
 
-    private static ParkedCarLook Make(World world, CarSpec spec)
+    private static ParkedCarLook Make(World world, CarDesign design)
     {
         // Built once, out of sight, at the origin; only its meshes are kept.
-        var workshop = new GameObject(world, $"{spec.Name} parked look");
-        var scale = MathF.Min(LayoutCar.Length / spec.Length, LayoutCar.Width / spec.Width);
+        var workshop = new GameObject(world, $"{design.Name} parked look");
+        var scale = MathF.Min(LayoutCar.Length / design.Length, LayoutCar.Width / design.Width);
         workshop.Transform.LocalScale = new Vector3(scale);
-        var visuals = CarBodyBuilder.Build(world, workshop.Transform, spec);
-        visuals.Paint.Colour = CarPaints.Palette[(spec.Index * 3) % CarPaints.Palette.Count];
+        var visuals = CarBodyBuilder.Build(world, workshop.Transform, design);
+        visuals.Paint.Colour = CarPaints.Palette[(design.Index * 3) % CarPaints.Palette.Count];
         visuals.HeadLights.SetActive(false);
 
         var groups = new Dictionary<(Material, bool), (List<Vector3> Positions, List<Vector3> Normals, List<int> Indices)>();
@@ -92,7 +92,7 @@ public sealed class ParkedCarLook
 
         var parts = groups
             .OrderBy(g => g.Key.Item1 == visuals.Paint ? 0 : 1)
-            .Select(g => (Mesh.FromTriangles($"Parked {spec.Name} {g.Key.Item1.Name}", [.. g.Value.Positions], [.. g.Value.Indices], [.. g.Value.Normals]), g.Key.Item1, g.Key.Item2))
+            .Select(g => (Mesh.FromTriangles($"Parked {design.Name} {g.Key.Item1.Name}", [.. g.Value.Positions], [.. g.Value.Indices], [.. g.Value.Normals]), g.Key.Item1, g.Key.Item2))
             .ToList();
         return new ParkedCarLook(parts);
     }

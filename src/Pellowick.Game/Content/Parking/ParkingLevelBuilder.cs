@@ -123,15 +123,15 @@ public static class ParkingLevelBuilder
     /// <summary>A parked car: a box barrier dressed in a garage car's look.</summary>
     private static void ParkedCar(World world, Transform root, LayoutCar car)
     {
-        var spec = CarCatalog.All[Math.Clamp(car.Model, 0, CarCatalog.All.Count - 1)];
-        var go = LowPoly.Empty(world, root, $"Parked {spec.Name}", car.Pose.Position, car.Pose.Rotation);
+        var design = CarCatalog.All[Math.Clamp(car.Model, 0, CarCatalog.All.Count - 1)];
+        var go = LowPoly.Empty(world, root, $"Parked {design.Name}", car.Pose.Position, car.Pose.Rotation);
         go.Tag = BarrierTag;
         go.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, LayoutCar.Height / 2f, 0f);
             c.Size = new Vector3(LayoutCar.Width, LayoutCar.Height, LayoutCar.Length);
         });
-        ParkedCarLook.Of(world, spec).Dress(go.Transform);
+        ParkedCarLook.Of(world, design).Dress(go.Transform);
     }
 
     /// <summary>The white lines of a space: both sides and the far end.</summary>

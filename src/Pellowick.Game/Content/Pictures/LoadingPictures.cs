@@ -91,7 +91,7 @@ public static class LoadingPictures
     }
 
     /// <summary>A driver from the chest up: shirt, neck, head, hair and eyes.</summary>
-    private static Sprite Portrait(DriverSpec driver)
+    private static Sprite Portrait(DriverDesign driver)
     {
         const int w = 200;
         const int h = 300;

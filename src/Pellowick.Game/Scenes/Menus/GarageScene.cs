@@ -69,14 +69,14 @@ public static class GarageScene
             Debug.Log($"Selected vehicle {index} is not one of the {CarCatalog.All.Count} cars; showing car 0.");
             index = 0;
         }
-        var spec = CarCatalog.All[index];
+        var design = CarCatalog.All[index];
         var stand = new GameObject("Car stand");
         stand.Transform.Position = new Vector3(0f, 0.12f, 0f);
         stand.AddComponent<Turntable>();
-        var visuals = CarBodyBuilder.Build(World.Current, stand.Transform, spec);
+        var visuals = CarBodyBuilder.Build(World.Current, stand.Transform, design);
         visuals.Body.AddComponent<CarColorLoader>(l =>
         {
-            l.carIndex = spec.Index;
+            l.carIndex = design.Index;
             l.material = visuals.Paint;
         });
     }

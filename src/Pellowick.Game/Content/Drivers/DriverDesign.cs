@@ -3,7 +3,7 @@ using Pellowick.Engine;
 namespace Pellowick.Game;
 
 /// <summary>One driver character: colours, head wear, size and build. Heights are metres.</summary>
-public sealed record DriverSpec
+public sealed record DriverDesign
 {
     public required int Index { get; init; }
 

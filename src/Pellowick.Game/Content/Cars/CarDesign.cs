@@ -6,7 +6,7 @@ namespace Pellowick.Game;
 /// One car of the player's garage: its shape, paint, drive and price. Lengths are metres; heights are measured from
 /// the ground and z from the middle of the car, forwards positive.
 /// </summary>
-public sealed record CarSpec
+public sealed record CarDesign
 {
     public required int Index { get; init; }
 
