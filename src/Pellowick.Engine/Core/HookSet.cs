@@ -12,7 +12,6 @@ internal enum HookSet
     FixedUpdate = 2,
     LateUpdate = 4,
     OnGui = 8,
-    Start = 16,
 }
 
 internal static class HookSets
@@ -41,10 +40,6 @@ internal static class HookSets
         if (Overrides(type, "OnGui"))
         {
             set |= HookSet.OnGui;
-        }
-        if (Overrides(type, "Start"))
-        {
-            set |= HookSet.Start;
         }
         return set;
     }

@@ -15,6 +15,14 @@ public static class Numbers
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));
 
+    /// <summary>Like <see cref="Lerp"/> for degrees, the shorter way round.</summary>
+    public static float LerpAngle(float from, float to, float t)
+    {
+        var d = (to - from) % 360f;
+        d = d > 180f ? d - 360f : (d < -180f ? d + 360f : d);
+        return from + (d * Clamp01(t));
+    }
+
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
 }

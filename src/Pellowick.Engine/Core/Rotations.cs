@@ -64,14 +64,6 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    /// <summary>Signed angle in degrees between two directions, about <paramref name="axis"/>.</summary>
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
-    {
-        var unsigned = Angle(from, to);
-        var sign = MathF.Sign(Vector3.Dot(axis, Vector3.Cross(from, to)));
-        return sign < 0 ? -unsigned : unsigned;
-    }
-
     public static float Angle(Vector3 from, Vector3 to)
     {
         var denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());

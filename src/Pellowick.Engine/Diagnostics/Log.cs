@@ -41,8 +41,6 @@ public sealed class Log : IDisposable
 
     public IReadOnlyCollection<LogLine> Recent => _recent;
 
-    public event Action<LogLine>? LineWritten;
-
     public void Debug(string text) => Write(LogLevel.Debug, text);
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -80,7 +78,6 @@ public sealed class Log : IDisposable
             var console = level >= LogLevel.Warning ? Console.Error : Console.Out;
             console.WriteLine(line.ToString());
         }
-        LineWritten?.Invoke(line);
     }
 
     public void Flush()

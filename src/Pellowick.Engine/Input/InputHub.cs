@@ -282,11 +282,11 @@ public sealed class InputHub : WorldSystem
             {
                 axis.KeyValue = 0f;
             }
-            axis.KeyValue = MoveTowards(axis.KeyValue, keys, def.Sensitivity * dt);
+            axis.KeyValue = Numbers.MoveTowards(axis.KeyValue, keys, def.Sensitivity * dt);
         }
         else
         {
-            axis.KeyValue = MoveTowards(axis.KeyValue, 0f, def.Gravity * dt);
+            axis.KeyValue = Numbers.MoveTowards(axis.KeyValue, 0f, def.Gravity * dt);
         }
         var pad = 0f;
         if (GamepadConnected)
@@ -320,7 +320,7 @@ public sealed class InputHub : WorldSystem
         }
         var s = Settings;
         var target = ((_tiltRight != Key.None && _keys[(int)_tiltRight] ? 1f : 0f) - (_tiltLeft != Key.None && _keys[(int)_tiltLeft] ? 1f : 0f)) * s.MaxTilt;
-        _keyTilt = MoveTowards(_keyTilt, target, s.TiltSpeed * dt);
+        _keyTilt = Numbers.MoveTowards(_keyTilt, target, s.TiltSpeed * dt);
         var stick = GamepadConnected ? _state.GamepadAxes[(int)s.TiltAxis] : 0f;
         stick = MathF.Abs(stick) < 0.19f ? 0f : stick * s.MaxTilt;
         var x = Math.Clamp(Strongest(_keyTilt, stick), -1f, 1f);
@@ -340,9 +340,6 @@ public sealed class InputHub : WorldSystem
     }
 
     private static float Strongest(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
-
-    private static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + (MathF.Sign(to - from) * step);
 
     private CompiledAxis? FindAxis(string name)
     {

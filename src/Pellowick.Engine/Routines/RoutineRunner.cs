@@ -15,8 +15,6 @@ internal sealed class RoutineRunner
 
     public RoutineRunner(World world) => _world = world;
 
-    public int RunningCount => _routines.Count(r => r.IsRunning);
-
     public Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
         var routine = new Routine(owner, body, name);

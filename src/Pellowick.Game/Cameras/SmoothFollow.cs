@@ -107,7 +107,7 @@ public sealed class SmoothFollow : Behaviour
         speed = metresPerSecond * MilesPerHour;
         if (currentCamera is not null)
         {
-            var fov = Lerp(currentCamera.FieldOfView, minFov + MathF.Abs(speed / 5f), dt * speedDamp);
+            var fov = Numbers.Lerp(currentCamera.FieldOfView, minFov + MathF.Abs(speed / 5f), dt * speedDamp);
             currentCamera.FieldOfView = Math.Clamp(fov, minFov, MathF.Max(minFov, maxFov));
         }
 
@@ -116,9 +116,9 @@ public sealed class SmoothFollow : Behaviour
         var currentYaw = Yaw(Transform.Rotation);
         var currentHeight = Transform.Position.Y;
         // Standing still the camera does not swing at all, so a car turning on the spot does not whip the view round.
-        rotationDamping = Lerp(0f, FullSwingRate, metresPerSecond / FullSwingSpeed);
-        var yaw = LerpAngle(currentYaw, wantedYaw, rotationDamping * dt);
-        var newHeight = Lerp(currentHeight, pivot.Y + height, heightDamping * dt);
+        rotationDamping = Numbers.Lerp(0f, FullSwingRate, metresPerSecond / FullSwingSpeed);
+        var yaw = Numbers.LerpAngle(currentYaw, wantedYaw, rotationDamping * dt);
+        var newHeight = Numbers.Lerp(currentHeight, pivot.Y + height, heightDamping * dt);
         var position = pivot - (Vector3.Transform(Vector3.UnitZ, AboutUp(yaw)) * distance);
         position.Y = newHeight;
         Transform.Position = position;
@@ -130,16 +130,6 @@ public sealed class SmoothFollow : Behaviour
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         return Rotations.Degrees(MathF.Atan2(forward.X, forward.Z));
-    }
-
-    public static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
-
-    /// <summary>Like <see cref="Lerp"/> for degrees, the shorter way round.</summary>
-    public static float LerpAngle(float from, float to, float t)
-    {
-        var d = (to - from) % 360f;
-        d = d > 180f ? d - 360f : (d < -180f ? d + 360f : d);
-        return from + (d * Math.Clamp(t, 0f, 1f));
     }
 
     private static Quaternion AboutUp(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rotations.Radians(degrees));

@@ -131,7 +131,7 @@ public sealed class Zarvo_VehicleCamera : Behaviour
         }
         // Turning in behind the car firms up with speed, so a car turning on the spot does not whip the view round.
         var swing = rotationDamping * Math.Clamp(0.35f + (speed / 12f), 0f, 1f);
-        _yaw = LerpAngle(_yaw, wantedYaw, Rate(swing, dt));
+        _yaw = Numbers.LerpAngle(_yaw, wantedYaw, Rate(swing, dt));
         _height += (carPosition.Y + height - _height) * Rate(heightDamping, dt);
         var behind = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rotations.Radians(_yaw)));
         var position = carPosition - (behind * distance);
@@ -156,11 +156,4 @@ public sealed class Zarvo_VehicleCamera : Behaviour
     }
 
     private static float Rate(float perSecond, float dt) => 1f - MathF.Exp(-MathF.Max(0f, perSecond) * dt);
-
-    private static float LerpAngle(float from, float to, float t)
-    {
-        var d = (to - from) % 360f;
-        d = d > 180f ? d - 360f : (d < -180f ? d + 360f : d);
-        return from + (d * t);
-    }
 }
