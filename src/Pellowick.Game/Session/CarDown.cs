@@ -26,7 +26,7 @@ public sealed class CarDown : Behaviour
             return;
         }
         onetimedown = true;
-        if (!Contacts.OtherObject(collision).CompareTag("Player"))
+        if (!collision.GameObject.CompareTag("Player"))
         {
             return;
         }

@@ -93,7 +93,7 @@ public sealed partial class Zarvo_PlayerHandler
         cardownhighway = true;
         Debug.Log("high mode finish mi?");
         AudioListener.Pause = true;
-        if (Contacts.OtherObject(collision).Layer == LayerMask.NameToLayer("TrafficCar"))
+        if (collision.GameObject.Layer == LayerMask.NameToLayer("TrafficCar"))
         {
             BankOverSpeedCoins();
         }
@@ -125,7 +125,8 @@ public sealed partial class Zarvo_PlayerHandler
     {
         if (NearestBeside(origin, direction) is { } hit && !hit.Collider.IsTrigger)
         {
-            var touched = Contacts.Object(hit);
+            // A traffic car is tagged and layered on its root, whichever of its shapes the ray met.
+            var touched = hit.Rigidbody?.GameObject ?? hit.GameObject;
             return touched.Layer == LayerMask.NameToLayer(Settings.trafficCarsLayer) ? touched.Name : remembered;
         }
         if (remembered is not null && speed > Settings.minimumSpeedForOverSpeed)
