@@ -1,6 +1,5 @@
 using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
-using Pellowick.Game;
 
 namespace Pellowick;
 

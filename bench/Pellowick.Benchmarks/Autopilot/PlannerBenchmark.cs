@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pellowick.Engine;
-using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
 

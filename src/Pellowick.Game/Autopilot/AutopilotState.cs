@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>What the autopilot is doing with the parking car.</summary>
 public enum AutopilotState

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// What the planner knows of a car: its footprint as a box round the rear axle and the tightest circle it drives.

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// The player's inputs for one step: motor −1, 0 or +1, steering −1 (full left) to +1 (full right), the handbrake,

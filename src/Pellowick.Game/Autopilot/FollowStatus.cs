@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>Where the follower is on its path.</summary>
 public enum FollowStatus

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>How the follower drives: the car's steering, the speeds it keeps and when it gives up on a path.</summary>
 public sealed record FollowerSettings

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// Distances to the goal over the open ground, ignoring how the car turns: a Dijkstra flood on a coarse grid from the

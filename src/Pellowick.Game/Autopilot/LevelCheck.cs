@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// Plays one parking level with the autopilot in a headless world of its own, from a fresh store: the parking scene

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>One level's autopilot run: how it ended and why, the level time it used, the stars it earned and the level's limit.</summary>
 public sealed record LevelCheckResult(int Level, string Title, LevelOutcome Outcome, string? Detail, float TimeUsed, int Stars, float TimeLimit, int Plans)

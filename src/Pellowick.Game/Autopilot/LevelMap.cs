@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// A parking level as the planner sees it: its walls, cones and parked cars on the planner's plane (world X, world Z),

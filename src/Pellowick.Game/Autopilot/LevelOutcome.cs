@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>How an autopilot run of a level ended.</summary>
 public enum LevelOutcome

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// A parking car as the autopilot sees it, measured from the car itself (so a car scaled for a level is measured at

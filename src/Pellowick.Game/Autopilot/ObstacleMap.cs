@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// The planner's world: a rectangle the car must stay inside, with boxes and circles it must not touch. Obstacles

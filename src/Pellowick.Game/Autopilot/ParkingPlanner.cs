@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// Plans how a car-like vehicle gets from one pose to another among obstacles: a hybrid A* search over position and

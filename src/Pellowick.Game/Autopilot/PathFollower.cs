@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// Turns a planned path into the player's inputs, one step at a time: pure pursuit on the rear axle (the same law

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// A car's place on the planner's flat map: the middle of its rear axle and its heading. The map is a plain

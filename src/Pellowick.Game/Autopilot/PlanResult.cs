@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>What a plan came to: the path, or null with the reason; and how much searching it took.</summary>
 public sealed record PlanResult(PlannedPath? Path, string? Failure, int Expansions)

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// A path the car can drive: rear-axle points about <see cref="Spacing"/> apart, split into pieces that each keep

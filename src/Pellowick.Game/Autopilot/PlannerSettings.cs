@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>How the planner searches: the grid it prunes on, the moves it tries and what it counts as a cost.</summary>
 public sealed record PlannerSettings

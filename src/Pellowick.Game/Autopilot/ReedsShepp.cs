@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// The Reeds–Shepp family of shortest manoeuvres between two poses for a car that turns no tighter than a given

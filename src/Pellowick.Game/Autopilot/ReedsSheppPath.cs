@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Autopilot;
 
 /// <summary>
 /// One Reeds–Shepp manoeuvre of a car of unit turning radius: up to five pieces, each a left arc, a straight or a

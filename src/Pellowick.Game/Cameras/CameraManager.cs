@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Cameras;
 
 /// <summary>
 /// The driving cameras of a scene, in switching order (forward camera first, reverse camera second), of which exactly

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Cameras;
 
 /// <summary>
 /// The chase camera: trails the car tagged "Player" at <see cref="distance"/> behind and <see cref="height"/> above

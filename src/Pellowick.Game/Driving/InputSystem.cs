@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Driving;
 
 /// <summary>
 /// Turns the player's input into the parking car's motor (−1, 0, +1), steering (−1 to +1) and handbrake, and hands

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Driving;
 
 /// <summary>Where the parking car's driving input comes from: the keyboard (and gamepad), or the on-screen controls.</summary>
 public enum InputType

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Driving;
 
 /// <summary>
 /// One button of the open-road car's control choice: a click stores its type under "ControllerType" and switches

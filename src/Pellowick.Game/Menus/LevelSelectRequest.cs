@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>
 /// Asks the main menu, for its next visit only, to open on the parking level select: the way the game goes on once

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>The main menu's scene buttons and its quit button.</summary>
 public sealed class MainMenu : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>
 /// One screen-size choice of the vehicle settings screen: a click stores <see cref="resolution"/> (506, 720 or 1080)

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>A button that loads the scene with the build index it is given.</summary>
 public sealed class SceneLoader : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>
 /// The loading screen: a background and a character picture drawn at random, and in the first scene of the game,

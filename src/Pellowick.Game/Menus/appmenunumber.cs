@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>Starts the count of main-menu visits of this run of the game from zero.</summary>
 public sealed class appmenunumber : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Menus;
 
 /// <summary>Shows and hides the exit confirmation panel.</summary>
 public sealed class exitPanel : Behaviour

@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>
 /// The one component that talks to the ad network. The first one created stays for the whole run and is reached

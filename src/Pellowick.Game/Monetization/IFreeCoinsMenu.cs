@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>
 /// What a free-coins payout changes on the main menu: the two free-coins buttons, their coin animations and the

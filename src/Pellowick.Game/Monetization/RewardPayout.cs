@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>
 /// What a watched rewarded advert pays, by the kind its caller asked for: free coins (0 and 3) or skipping the

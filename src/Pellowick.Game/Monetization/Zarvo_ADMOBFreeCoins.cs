@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>The template's first free-coins advert component, which the scenes still carry: it pays nothing.</summary>
 public sealed class Zarvo_ADMOBFreeCoins : Behaviour

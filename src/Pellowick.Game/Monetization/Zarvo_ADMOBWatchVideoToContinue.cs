@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>The template's watch-to-continue panel: opened, it counts down six seconds of game time and closes.</summary>
 public sealed class Zarvo_ADMOBWatchVideoToContinue : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>
 /// The template's free-coins button for the engine's own ad service. The game shows its adverts through the ad

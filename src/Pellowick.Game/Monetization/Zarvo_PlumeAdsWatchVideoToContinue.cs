@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Monetization;
 
 /// <summary>The template's panel for the engine's own ad service, which the game does not use: it only holds its scene data.</summary>
 public sealed class Zarvo_PlumeAdsWatchVideoToContinue : Behaviour

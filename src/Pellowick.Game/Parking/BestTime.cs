@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// A parking level's best time: the most time left when the car reached the bay, kept as minutes and seconds under

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// Watches one barrier. The run's first touch by the player's car fails the level: the car stops, the run manager is

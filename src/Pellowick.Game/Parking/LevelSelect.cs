@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// The grid of parking level buttons: unlocked levels lose their lock and show their stars and best time, the newest

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>Shows the 3-2-1 park countdown panel the first frame the car's front is in the bay; the run manager hides it again.</summary>
 public sealed class ParkCountdownCue : Behaviour

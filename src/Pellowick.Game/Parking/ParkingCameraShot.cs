@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// The circling shot at the end of a parking run: the forward camera is made live, the main camera stops following,

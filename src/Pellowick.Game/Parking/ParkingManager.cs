@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// Runs one parking level: the countdown from the level's time limit, the finish when the car's front reaches the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// The parking pause panel and the start fade: pausing is refused until the fade is over; pause freezes the game and

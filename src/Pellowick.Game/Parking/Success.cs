@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>The buttons of the parking end panels: continue, retry, skip by rewarded advert, garage, main menu and the help overlay.</summary>
 public sealed class Success : Behaviour

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>A plain countdown that fails the parking run on its own object when it reaches zero, once.</summary>
 public sealed class TimeDown : Behaviour

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>The minutes and seconds texts of the parking timer and best times: two digits below ten, no decimals for whole values.</summary>
 public static class TimeLabel

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>
 /// A bay sensor. The front one fires once, when the car's "Front" collider first enters it: the run manager hears

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Parking;
 
 /// <summary>Which end of the car a bay sensor watches for.</summary>
 public enum TriggerType

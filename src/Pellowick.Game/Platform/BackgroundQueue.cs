@@ -1,7 +1,7 @@
 using System.Threading.Channels;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform;
 
 /// <summary>
 /// Fire-and-forget work off the main loop: a bounded queue (the oldest item gives way when it is full) worked by one

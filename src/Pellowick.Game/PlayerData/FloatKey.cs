@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.PlayerData;
 
 /// <summary>A float key of the settings store with its default.</summary>
 public sealed record FloatKey(string Name, float Default = 0f)

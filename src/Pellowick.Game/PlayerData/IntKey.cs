@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.PlayerData;
 
 /// <summary>An integer key of the settings store with its default.</summary>
 public sealed record IntKey(string Name, int Default = 0)

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.PlayerData;
 
 /// <summary>
 /// Every key the game keeps in the settings store, with its type and the value a read gets when it was never

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.PlayerData;
 
 /// <summary>The telemetry row of this device; its fields, in this order, are also the columns of the table.</summary>
 public sealed class PlayerInfo

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.PlayerData;
 
 /// <summary>
 /// Keeps this device's telemetry row: counts its own starts, and sends the row, rebuilt from the settings store,

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.PlayerData;
 
 /// <summary>A string key of the settings store with its default.</summary>
 public sealed record StringKey(string Name, string Default = "")

@@ -1,7 +1,7 @@
 using System.Text;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>The ads demo's status lines: what the ad manager holds, the network's state and the coin balance.</summary>
 public sealed class AdsDemoStatus : Behaviour

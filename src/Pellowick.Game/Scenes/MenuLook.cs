@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>The look shared by the game's panels and menus: dark rounded cards, bold titles and bright buttons.</summary>
 public static class MenuLook

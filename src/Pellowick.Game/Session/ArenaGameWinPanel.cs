@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>The arena's win panel, shown in place of the lose panel with the run's coins.</summary>
 public sealed class ArenaGameWinPanel : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>The battery-out panel, hidden until the car's battery runs out.</summary>
 public sealed class BatteryOut : Behaviour

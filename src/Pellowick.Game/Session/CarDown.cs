@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>
 /// A fall zone under the map: the first body to land on it decides. When that is the player's car, the game

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>Gives the scene's timer adder its level time.</summary>
 public sealed class LevelBaseTime : Behaviour

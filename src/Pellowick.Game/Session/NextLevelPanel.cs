@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>
 /// The free-roam next-level panel: shows the run's coins and keeps the best run of each free-roam scene. It reckons

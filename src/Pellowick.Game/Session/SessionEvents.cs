@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>
 /// Who listens to the session handler's two events in one running game. The handler's static events keep their

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>A stopwatch label: minutes, seconds and hundredths since the component started, in game time.</summary>
 public sealed class Timer : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>Asks for an interstitial when the level time runs below zero.</summary>
 public sealed class TimerEnd : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>A label showing a number; an unchanged number leaves the text as it is, so nothing is rebuilt.</summary>
 public sealed class Zarvo_DisplayTotal : Behaviour

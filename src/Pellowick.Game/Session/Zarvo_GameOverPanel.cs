@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>The game-over panel of the open modes: its title, the coins, and the highway best.</summary>
 public sealed class Zarvo_GameOverPanel : Behaviour

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 // What the parking and stunt scenes ask of the session: the parking car's set-up and the stunt buttons.
 public sealed partial class Zarvo_GameplayHandler

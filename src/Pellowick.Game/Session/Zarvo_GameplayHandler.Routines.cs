@@ -1,7 +1,7 @@
 using System.Collections;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 // The timed steps of a session: seating the driver, the intro countdowns and the delayed game over.
 public sealed partial class Zarvo_GameplayHandler

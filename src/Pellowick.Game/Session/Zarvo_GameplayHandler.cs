@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>
 /// The hub of a driving scene. Its game type decides, when the scene starts, which session counter goes up, which

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 // Pickups, the arena's zones, the highway crash and near misses.
 public sealed partial class Zarvo_PlayerHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>
 /// The run's accountant and referee on the player's car: it measures the speed, drains and refills the battery,

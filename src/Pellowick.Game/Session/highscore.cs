@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>The arena's best-score label, raised at the end of a better run.</summary>
 public sealed class highscore : Behaviour

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Session;
 
 /// <summary>The timer adder of the open modes: holds the level time and refreshes the timer label while running.</summary>
 public sealed class timeradd : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pellowick.Engine;
-using static Pellowick.Game.Zarvo_GameplayHandler;
+using static Pellowick.Game.Session.Zarvo_GameplayHandler;
 
 namespace Pellowick.Game.Tests;
 

@@ -1,5 +1,5 @@
 using Pellowick.Engine;
-using static Pellowick.Game.Zarvo_GameplayHandler;
+using static Pellowick.Game.Session.Zarvo_GameplayHandler;
 
 namespace Pellowick.Game.Tests;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// Builds the look of a car from its <see cref="CarDesign"/>: a body extruded from its side profile, a glass cabin with

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// Builds a drivable car from its <see cref="CarDesign"/>: the body and wheels of <see cref="CarBodyBuilder"/>, a rigid

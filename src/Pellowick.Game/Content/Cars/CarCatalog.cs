@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The eleven cars of the garage in shop order: the first is free and the prices climb to the supercar.</summary>
 public static class CarCatalog

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// One car of the player's garage: its shape, paint, drive and price. Lengths are metres; heights are measured from

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Details that set a car's silhouette apart from the others.</summary>
 [Flags]

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The garage's cars as object templates, and the player vehicle list made from them.</summary>
 public static class CarTemplates

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The parts of a built car body that its components drive: paint, lamps, wheels and the exhaust.</summary>
 public sealed class CarVisuals

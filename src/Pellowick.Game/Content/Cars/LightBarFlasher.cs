@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Flashes the red and blue halves of a police light bar in turn.</summary>
 public sealed class LightBarFlasher : Behaviour

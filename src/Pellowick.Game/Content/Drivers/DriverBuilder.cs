@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// Builds a driver figure from boxes and spheres, standing with its feet at the origin and facing +Z. Its

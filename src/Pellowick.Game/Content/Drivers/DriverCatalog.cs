@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The sixteen driver characters in shop order (character numbers 0–15).</summary>
 public static class DriverCatalog

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>One driver character: colours, head wear, size and build. Heights are metres.</summary>
 public sealed record DriverDesign

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// The finish-bay trigger set. The level loader puts it on a level's "Finish_Point" turned 90° about the vertical,

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>What a block of a parking level looks like; every kind is a barrier the car must not touch.</summary>
 public enum BlockKind

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Car parks: rows of parked cars with one free space, reached along the aisles.</summary>
 internal static class CarParkLevels

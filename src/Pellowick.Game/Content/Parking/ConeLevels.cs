@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Courses of traffic cones: gates, chicanes and corners with little room either side.</summary>
 internal static class ConeLevels

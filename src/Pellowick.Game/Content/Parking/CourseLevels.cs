@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Walled courses with several turns between the start and the bay.</summary>
 internal static class CourseLevels

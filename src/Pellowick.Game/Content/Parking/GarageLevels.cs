@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>A walled garage with a door only a little wider than the car.</summary>
 internal static class GarageLevels

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// The bay the car must park in: its centre, the heading that points from its mouth to its far end, and its size.

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>A parked car: where it stands, its heading, and which car of the garage it looks like.</summary>
 public readonly record struct LayoutCar(float X, float Z, float Yaw, int Model)

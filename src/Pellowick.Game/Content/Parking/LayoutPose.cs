@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>A place on the flat ground of a parking level: metres east (X) and north (Z), and a heading in degrees (0 faces +Z, 90 faces +X).</summary>
 public readonly record struct LayoutPose(float X, float Z, float Yaw)

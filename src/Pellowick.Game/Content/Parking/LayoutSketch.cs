@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Draws a parking level from walls, cone lines, rows of parked cars and a bay, the way a level designer thinks of them.</summary>
 internal sealed class LayoutSketch(string title, string hint)

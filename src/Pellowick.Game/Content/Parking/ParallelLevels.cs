@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// A gap between cars parked along a kerb wall. The long gaps take the car nose first; the short ones want it

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// The look of a parked car of one garage model, sized to a <see cref="LayoutCar"/> box: the car's many body parts

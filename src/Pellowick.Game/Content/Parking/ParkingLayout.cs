@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// One parking level as plain data: where the car starts, the bay to park in, the barriers (blocks, cones and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// Turns a <see cref="ParkingLayout"/> into a level: paving, barriers tagged "Barrier" (walls, cones, parked cars),

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Every parking level in play order, from a straight run into a wide bay to a full car park.</summary>
 public static class ParkingLevels

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The materials of one parking level; everything of a kind shares one, so the renderer can draw it in one batch.</summary>
 internal sealed class ParkingLook

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The car starts nose-first in a dead end too narrow to turn in: back out, then park.</summary>
 internal static class ReverseLevels

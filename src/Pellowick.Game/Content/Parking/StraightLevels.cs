@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The first levels: the bay lies ahead, straight or a lane or two to the side.</summary>
 internal static class StraightLevels

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Bays at an angle or square to the lane: turn in without clipping the cars beside them.</summary>
 internal static class TurnInLevels

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// The loading screen's pictures, drawn in code: three backdrops (a car park at dusk, a sunny lot, the city at night)

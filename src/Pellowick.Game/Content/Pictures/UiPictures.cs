@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>Small pictures for the menus and panels, drawn in code: stars, a padlock and the reverse-gear lamp.</summary>
 public static class UiPictures

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>The clear day every outdoor scene is lit by: sky and horizon, ambient light, fog and a warm sun.</summary>
 public static class Daylight

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// Flat-shaded meshes and parts for the low-poly look: side profiles extruded across the car, and child objects

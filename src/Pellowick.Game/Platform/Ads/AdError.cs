@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>Why a load or a show failed; the game only writes it to the log.</summary>
 public sealed record AdError(int Code, string Message)

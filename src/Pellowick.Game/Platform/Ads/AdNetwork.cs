@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// The simulated ad network the game's ad manager talks to. It serves house adverts for the game's own modes, with

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// How the simulated ad network behaves: how long a load takes (real seconds, drawn between the two bounds), the share

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>Where on the screen a banner is anchored.</summary>
 public enum AdPosition

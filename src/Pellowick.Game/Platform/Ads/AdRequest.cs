@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>What the game asks the network for with each load: only keywords, which the house network ignores.</summary>
 public sealed class AdRequest

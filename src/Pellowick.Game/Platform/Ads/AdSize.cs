@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>A banner's size in device units (density-independent pixels of a phone held in landscape).</summary>
 public readonly record struct AdSize(int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>What an impression earned, in millionths of the currency unit.</summary>
 public readonly record struct AdValue(long Value, string CurrencyCode);

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// Draws what the ad network has on screen, over everything else and across scene loads: the visible banners at

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>A full-screen advert offered as the game opens; the player can close it after two seconds.</summary>
 public sealed class AppOpenAd : FullScreenAd

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// A banner slot on the screen. A load fills it after the network's delay and it then shows by itself, unless the

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// Callbacks that fall due at a moment of real time, run on the main loop in the order they fell due. A callback

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// A loaded full-screen advert: shown at most once. Its events reach the game on the main loop. Destroying it while

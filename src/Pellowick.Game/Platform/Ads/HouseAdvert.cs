@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// One of the game's own adverts, which the simulated network serves in place of paid ones: each sells a mode of

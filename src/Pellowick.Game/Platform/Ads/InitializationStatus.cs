@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>What the network reports when it has started: the state of each of its adapters.</summary>
 public sealed class InitializationStatus(IReadOnlyDictionary<string, AdapterState> adapters)

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>Which fill answered a load; only written to the log.</summary>
 public sealed record ResponseInfo(string ResponseId, string AdapterName, string UnitId)

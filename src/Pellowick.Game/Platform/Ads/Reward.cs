@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>The reward the network reports when a rewarded advert has been watched to the end.</summary>
 public readonly record struct Reward(string Type, double Amount);

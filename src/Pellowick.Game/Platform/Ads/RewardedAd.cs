@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// A full-screen advert the player chooses to watch. It counts down five seconds; only a countdown that ran out

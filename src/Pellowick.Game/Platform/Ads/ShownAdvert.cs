@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Ads;
 
 /// <summary>
 /// The full-screen advert on screen: how long it has been up (real time, so a paused game does not hold it), whether

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Analytics;
 
 /// <summary>
 /// The analytics service: custom events with parameters and session-state changes, tagged with the user (the device

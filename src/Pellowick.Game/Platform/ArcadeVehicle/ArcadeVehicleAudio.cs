@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>The parking car's engine: a loop whose pitch and loudness follow the engine's load and the car's speed.</summary>
 public sealed class ArcadeVehicleAudio : Behaviour

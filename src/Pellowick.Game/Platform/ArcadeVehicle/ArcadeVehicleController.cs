@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>
 /// The parking car: slow, heavy and exact. <see cref="Move"/> takes the motor (−1 backwards, 0, +1 forwards), the

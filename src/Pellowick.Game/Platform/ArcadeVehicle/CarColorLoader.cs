@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>
 /// Holds a car's paint and puts on the paint the player chose for it: at start it reads "CarColor" followed by

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>The paint colours a player can choose for a car; the paint shop offers the same list.</summary>
 public static class CarPaints

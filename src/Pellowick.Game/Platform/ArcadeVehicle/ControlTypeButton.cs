@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>
 /// One choice of the parking controls in a settings screen: a click stores its <see cref="controlType"/> under

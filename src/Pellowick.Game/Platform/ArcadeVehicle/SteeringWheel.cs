@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>
 /// The on-screen steering wheel: drag round its centre to turn it, up to <see cref="maximumSteeringAngle"/> each

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>Draws an on-screen steering wheel (rim, spokes and hub) and puts the <see cref="SteeringWheel"/> widget on it.</summary>
 public static class SteeringWheelBuilder

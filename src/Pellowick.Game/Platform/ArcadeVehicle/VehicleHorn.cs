@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.ArcadeVehicle;
 
 /// <summary>A horn that sounds from <see cref="HornOn"/> until <see cref="HornOff"/>.</summary>
 public sealed class VehicleHorn : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// Dents a body mesh where it is hit: the vertices near the impact move in towards the middle of the body, deeper

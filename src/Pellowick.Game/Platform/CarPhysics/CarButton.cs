@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>The on-screen driving buttons of the open-road car.</summary>
 public enum CarButton

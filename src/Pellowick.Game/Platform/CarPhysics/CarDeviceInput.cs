@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// Turns the player's devices into a <see cref="CarInput"/>: keyboard and gamepad always, plus the on-screen buttons,

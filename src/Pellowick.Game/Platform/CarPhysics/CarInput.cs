@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// What the driver asks of an open-road car for one step, as plain values: <see cref="Throttle"/> −1 to +1 (below

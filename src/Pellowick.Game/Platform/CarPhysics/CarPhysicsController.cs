@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// The open-road car: an engine with a torque curve and automatic gears driving four wheel colliders, brakes with

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// The car packages' sounds (made once; clips never change) and the one-shot audio source helper: a source on its

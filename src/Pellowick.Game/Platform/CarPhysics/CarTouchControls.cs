@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// The open-road car's on-screen buttons: which are held. In tilt mode the left and right buttons are hidden and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// Lays out the open-road car's on-screen buttons on a canvas: left and right at the bottom left (hidden while tilt

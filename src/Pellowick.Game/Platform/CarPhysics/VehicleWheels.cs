@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>Finds a car's four wheels and says plainly what is missing when a car cannot be driven.</summary>
 internal static class VehicleWheels

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Device;
 
 /// <summary>The device's unique identifier: made once, kept in the data folder, the same on every later run.</summary>
 public sealed class DeviceIdentity : WorldSystem

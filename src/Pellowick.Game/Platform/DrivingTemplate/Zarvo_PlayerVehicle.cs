@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.DrivingTemplate;
 
 /// <summary>One car of the player vehicle list: its template, its price, whether it is free, and the modes it may be used in.</summary>
 public sealed class Zarvo_PlayerVehicle

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.DrivingTemplate;
 
 /// <summary>The player vehicle list of the current game: the garage's cars in shop order.</summary>
 public sealed class Zarvo_PlayerVehicles : WorldSystem

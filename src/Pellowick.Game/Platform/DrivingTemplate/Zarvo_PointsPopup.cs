@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.DrivingTemplate;
 
 /// <summary>
 /// The template's points popup: "+N" pops up over the HUD, rises and fades. A new number replaces the one showing.

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.DrivingTemplate;
 
 /// <summary>
 /// The driving template's settings, one set per running game: the game's time scale, the speed from which fast

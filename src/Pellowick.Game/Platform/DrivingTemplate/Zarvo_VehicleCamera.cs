@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.DrivingTemplate;
 
 /// <summary>
 /// The chase camera: trails the player's car at <see cref="distance"/> and <see cref="height"/>, swings in behind

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.DrivingTemplate;
 
 /// <summary>A car's own chase-camera settings, taken by the vehicle camera when it starts following that car.</summary>
 public sealed class Zarvo_VehicleCameraConfig : Behaviour

@@ -2,7 +2,7 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>
 /// Sends each request as one JSON POST to the configured service and reads rows or table names back.

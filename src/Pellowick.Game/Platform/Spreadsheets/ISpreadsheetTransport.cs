@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>Carries requests to a spreadsheet service; called on a background thread, one request at a time.</summary>
 public interface ISpreadsheetTransport : IDisposable

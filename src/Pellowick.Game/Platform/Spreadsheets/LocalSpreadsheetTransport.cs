@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>
 /// A spreadsheet kept in a SQLite file: named tables with their headers, and rows as JSON objects. Table names and

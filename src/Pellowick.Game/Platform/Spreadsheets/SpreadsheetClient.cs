@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>
 /// The spreadsheet backend client. Requests are queued and sent off the main loop; answers arrive through

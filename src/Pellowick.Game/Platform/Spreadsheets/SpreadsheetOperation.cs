@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>The six things the spreadsheet client can be asked.</summary>
 public enum SpreadsheetOperation

@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>One request to the spreadsheet service. Rows travel as JSON objects.</summary>
 public sealed record SpreadsheetRequest(SpreadsheetOperation Operation, string Table)

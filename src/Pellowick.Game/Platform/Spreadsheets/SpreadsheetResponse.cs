@@ -1,4 +1,4 @@
-namespace Pellowick.Game;
+namespace Pellowick.Game.Platform.Spreadsheets;
 
 /// <summary>What the service answered: rows as field → text, or table names.</summary>
 public sealed record SpreadsheetResponse(SpreadsheetOperation Operation, string Table)

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>Counts clicks of the demo's button into its label.</summary>
 public sealed class ClickCounter : Behaviour

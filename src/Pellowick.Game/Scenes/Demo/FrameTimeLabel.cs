@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>The demo's frame time in the overlay's corner.</summary>
 public sealed class FrameTimeLabel : Behaviour

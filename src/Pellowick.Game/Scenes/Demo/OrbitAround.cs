@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>Circles its object slowly around a point, looking at it (the demo's camera).</summary>
 public sealed class OrbitAround : Behaviour

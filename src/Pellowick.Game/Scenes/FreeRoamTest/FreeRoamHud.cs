@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// The free-roam test's HUD: the run's coins, battery and speed from the car announced by the session handler,

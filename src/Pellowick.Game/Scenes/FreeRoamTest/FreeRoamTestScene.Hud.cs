@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 // The HUD canvas and the panels canvas of the free-roam test.
 public static partial class FreeRoamTestScene

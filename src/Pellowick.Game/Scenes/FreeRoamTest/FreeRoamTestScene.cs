@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// A free-roam run on a grassy plateau in the sky: the chosen car spawns on one of four grid slots with its driver,

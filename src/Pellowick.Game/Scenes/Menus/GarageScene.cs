@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// Build index 14: the selected car in its paint on a turntable in a lit garage, the vehicle settings (screen size and

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// The parking level select: pages of level buttons (49 on the first page, 50 on each after it), each with its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// Build index 0, the first scene: a picture behind, a driver beside the title and a progress bar, while the ad

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// Starts the plain main menu: the game runs at its configured speed again (a finished parking run leaves it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>Turns its object slowly about the vertical, in real time, so a paused game still shows the car going round.</summary>
 public sealed class Turntable : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// A camera riding with the player's car at <see cref="offset"/> in the car's heading frame and looking at

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>A full-screen image that fades from opaque to clear over <see cref="seconds"/> of game time after it shows.</summary>
 public sealed class FadeOverlay : Behaviour

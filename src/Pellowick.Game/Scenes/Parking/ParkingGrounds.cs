@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>What lies round every parking level: a wide lawn, trees and a ring of low buildings at the edge of the fog.</summary>
 internal static class ParkingGrounds

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// The parking HUD: level label, timer, hit count and pause button along the top, the 3-2-1 park countdown in the

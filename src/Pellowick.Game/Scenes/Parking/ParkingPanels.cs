@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>The parking end panels (success and failure), the pause panel and the help overlay, all hidden at first.</summary>
 internal sealed class ParkingPanels

@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>The parking scene's sounds, made once: they never change.</summary>
 public static class ParkingSounds

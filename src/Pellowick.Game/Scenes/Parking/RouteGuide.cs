@@ -1,6 +1,6 @@
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>Shows the level's route arrows on the ground while the help overlay it sits on is showing.</summary>
 public sealed class RouteGuide : Behaviour

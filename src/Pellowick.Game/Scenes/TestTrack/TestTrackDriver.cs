@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowick.Engine;
 
-namespace Pellowick.Game;
+namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// Puts the chosen car and driver on the test track and offers the keys of a proving ground: N and B change car,
