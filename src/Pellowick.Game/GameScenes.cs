@@ -2,16 +2,28 @@ using Pellowick.Engine;
 
 namespace Pellowick.Game;
 
-/// <summary>The game's scenes, in build-list order.</summary>
+/// <summary>The build list: the scenes of <see cref="SceneTable"/> that have a builder.</summary>
 public static class GameScenes
 {
-    public static BuildList Create() => new BuildList()
-        .Add(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build)
-        .Add(MainMenuScene.BuildIndex, MainMenuScene.Name, MainMenuScene.Build)
-        .Add(ParkingScene.BuildIndex, ParkingScene.Name, ParkingScene.Build)
-        .Add(GarageScene.BuildIndex, GarageScene.Name, GarageScene.Build)
-        .Add(-2, DemoScene.Name, DemoScene.Build)
-        .Add(-3, TestTrackScene.Name, TestTrackScene.Build)
-        .Add(FreeRoamTestScene.BuildIndex, FreeRoamTestScene.Name, FreeRoamTestScene.Build)
-        .Add(-100, AdsDemoScene.Name, AdsDemoScene.Build);
+    private static readonly (SceneId Scene, Action<Scene> Build)[] _builders =
+    [
+        (SceneTable.Loading, LoadingScene.Build),
+        (SceneTable.MainMenu, MainMenuScene.Build),
+        (SceneTable.Parking, ParkingScene.Build),
+        (SceneTable.Garage, GarageScene.Build),
+        (SceneTable.Demo, DemoScene.Build),
+        (SceneTable.TestTrack, TestTrackScene.Build),
+        (SceneTable.FreeRoamTest, FreeRoamTestScene.Build),
+        (SceneTable.AdsDemo, AdsDemoScene.Build),
+    ];
+
+    public static BuildList Create()
+    {
+        var list = new BuildList();
+        foreach (var (scene, build) in _builders)
+        {
+            list.Add(scene.BuildIndex, scene.Name, build);
+        }
+        return list;
+    }
 }

@@ -1,14 +1,12 @@
 using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
+using Pellowick.Game;
 
 namespace Pellowick;
 
 /// <summary>Starts the game in the host the options ask for: the window by default, or headless.</summary>
 public static class Launcher
 {
-    /// <summary>Opened when no scene is asked for: the game's loading screen.</summary>
-    public const string DefaultScene = "Loading";
-
     public static int Run(LaunchOptions options, BuildList buildList)
     {
         var folder = DataFolder.Resolve(options.DataDir);
@@ -49,7 +47,7 @@ public static class Launcher
 
     private static SceneEntry? FirstScene(LaunchOptions options, BuildList buildList) =>
         options.Scene is null
-            ? buildList.Find(DefaultScene) ?? buildList.Find(0) ?? buildList.Entries.FirstOrDefault()
+            ? buildList.Find(SceneTable.Loading.BuildIndex) ?? buildList.Entries.FirstOrDefault()
             : buildList.FindByNameOrIndex(options.Scene);
 
     private static int RunWindow(WorldOptions worldOptions, SceneEntry first, LaunchOptions options, int? frames)

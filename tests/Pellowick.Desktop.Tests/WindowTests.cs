@@ -8,7 +8,7 @@ public sealed class WindowTests
     [Fact]
     public void TheDemoSceneDrawsAPictureAndSavesItAsAPng()
     {
-        using var window = Window.Open(DemoScene.Name, audio: true);
+        using var window = Window.Open(SceneTable.Demo.Name, audio: true);
         window.Host.RunFrames(20);
         var file = Path.Combine(Path.GetTempPath(), $"pellowick-demo-{Guid.NewGuid():N}.png");
         window.Host.Renderer.ScreenshotPath = file;
@@ -34,7 +34,7 @@ public sealed class WindowTests
     [Fact]
     public void AClickInTheWindowReachesTheDemoButton()
     {
-        using var window = Window.Open(DemoScene.Name);
+        using var window = Window.Open(SceneTable.Demo.Name);
         window.Host.RunFrames(3);
         var button = window.Host.Ui.Find("ClickButton")!;
         var centre = button.GetComponent<RectTransform>()!.ScreenCentre;
@@ -56,7 +56,7 @@ public sealed class WindowTests
     [Fact]
     public void ResolutionAndFullScreenRequestsResizeTheWindow()
     {
-        using var window = Window.Open(DemoScene.Name);
+        using var window = Window.Open(SceneTable.Demo.Name);
         window.World.MakeCurrent();
         Screen.SetResolution(900, 506, false);
         window.Host.RunFrames(3);

@@ -18,7 +18,7 @@ public class ParkingFrameBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create() });
-        _host.LoadScene(ParkingScene.Name);
+        _host.LoadScene(SceneTable.Parking.Name);
         _host.RunSeconds(3.5f);
         // Measured for many game minutes: the clock must not run out and stop the car.
         ParkingManager.instance!.minutes = 100000f;

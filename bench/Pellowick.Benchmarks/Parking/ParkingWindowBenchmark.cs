@@ -35,7 +35,7 @@ public class ParkingWindowBenchmark
         _host.World.MakeCurrent();
         Keys.LevelID.Set(Level);
         Quality.Level = QualityLevel;
-        _host.World.Scenes.LoadNow(list.Find(ParkingScene.Name)!);
+        _host.World.Scenes.LoadNow(list.Find(SceneTable.Parking.Name)!);
         _host.RunFrames(200);
         ParkingManager.instance!.minutes = 100000f;
         if (Level == 0)

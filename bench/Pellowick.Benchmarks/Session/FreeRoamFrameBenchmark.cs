@@ -18,7 +18,7 @@ public class FreeRoamFrameBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create() });
-        _host.LoadScene(FreeRoamTestScene.Name);
+        _host.LoadScene(SceneTable.FreeRoamTest.Name);
         _host.RunFrames(2);
         var car = Zarvo_GameplayHandler.Instance!.newPlayerVehicle!.GetComponent<CarPhysicsController>()!;
         car.readDeviceInput = false;

@@ -16,7 +16,9 @@ public class WindowFrameBenchmark
 {
     private WindowHost _host = null!;
 
-    [Params(BoxesScene.Name, DemoScene.Name)]
+    public static IEnumerable<string> Scenes => [BoxesScene.Name, SceneTable.Demo.Name];
+
+    [ParamsSource(nameof(Scenes))]
     public string Scene { get; set; } = BoxesScene.Name;
 
     [Params(0, 1, 2)]

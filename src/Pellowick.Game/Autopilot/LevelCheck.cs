@@ -20,7 +20,7 @@ public static class LevelCheck
         Keys.LevelID.Set(level);
         Keys.SelectedVehicleIndex.Set(car);
         var pilot = ParkingAutopilot.Install(host.World);
-        host.LoadScene(ParkingScene.Name);
+        host.LoadScene(SceneTable.Parking.Name);
         ParkingManager? manager = null;
         var outcome = LevelOutcome.Stuck;
         string? detail = null;
@@ -62,7 +62,7 @@ public static class LevelCheck
     /// <summary>The barrier the car touched, by name and place.</summary>
     private static string? HitBarrier()
     {
-        foreach (var barrier in GameObject.FindGameObjectsWithTag(ParkingLevelBuilder.BarrierTag))
+        foreach (var barrier in GameObject.FindGameObjectsWithTag(Tags.Barrier))
         {
             if (barrier.GetComponent<CollisionItem>() is { CanCollid: true })
             {

@@ -71,7 +71,7 @@ public sealed class SmoothFollow : Behaviour
 
     private void FindCar()
     {
-        var car = GameObject.FindWithTag(CarBuilder.PlayerTag);
+        var car = GameObject.FindWithTag(Tags.Player);
         target = car?.Transform;
         carRigidBody = car?.GetComponent<Rigidbody>();
     }

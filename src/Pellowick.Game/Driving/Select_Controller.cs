@@ -46,7 +46,7 @@ public sealed class Select_Controller : Behaviour
         var type = Enum.IsDefined(_controllerType) ? _controllerType : controllerType.keypad;
         Keys.ControllerType.Set((int)type);
         // The car has no wheel mode of its own: the steering choice steers by tilt there.
-        GameObject.FindWithTag(CarBuilder.PlayerTag)?.SendMessage(type == controllerType.keypad ? "DisableAccelerometer" : "EnableAccelerometer");
+        GameObject.FindWithTag(Tags.Player)?.SendMessage(type == controllerType.keypad ? "DisableAccelerometer" : "EnableAccelerometer");
     }
 
     protected override void Update()

@@ -32,7 +32,7 @@ public sealed class SceneLoading : Behaviour
         {
             GirlImage.Sprite = LoadingGirlImage[Rand.Range(0, LoadingGirlImage.Length)];
         }
-        if (SceneManager.ActiveScene.BuildIndex == 0)
+        if (SceneManager.ActiveScene.BuildIndex == SceneTable.Loading.BuildIndex)
         {
             StartRoutine(Waitloadd());
         }
@@ -42,7 +42,7 @@ public sealed class SceneLoading : Behaviour
     {
         LevelsButton?.SetActive(false);
         LoadingPanel?.SetActive(true);
-        SceneManager.LoadScene(11);
+        SceneManager.LoadScene(SceneTable.Parking.BuildIndex);
     }
 
     public void Load() => StartRoutine(StartLoading());
@@ -50,7 +50,7 @@ public sealed class SceneLoading : Behaviour
     private IEnumerator Waitloadd()
     {
         yield return new WaitForSeconds(2f);
-        SceneManager.LoadScene(11);
+        SceneManager.LoadScene(SceneTable.Parking.BuildIndex);
         Load();
     }
 

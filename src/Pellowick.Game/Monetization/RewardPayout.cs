@@ -29,7 +29,7 @@ public static class RewardPayout
                 }
                 Keys.LevelIDStunt.Increment();
                 Admanager.instance?.HideMiddleBanner();
-                SceneManager.LoadScene("Stunt");
+                SceneManager.LoadScene(SceneTable.Stunt.Name);
                 Debug.Log("Stunt Odul");
                 break;
             case 2:
@@ -41,7 +41,7 @@ public static class RewardPayout
                 Keys.LevelID.Increment();
                 Keys.PassedLevels.Increment();
                 Admanager.instance?.HideMiddleBanner();
-                SceneManager.LoadScene("Parking");
+                SceneManager.LoadScene(SceneTable.Parking.Name);
                 Debug.Log("Park Odul");
                 break;
             case 3:

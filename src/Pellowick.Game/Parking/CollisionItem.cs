@@ -19,12 +19,12 @@ public sealed class CollisionItem : Behaviour
 
     public static CollisionItem? instance => Instance<CollisionItem>.Get();
 
-    protected override void Start() => triggerManager = GameObject.FindWithTag("Manager")?.GetComponent<ParkingManager>();
+    protected override void Start() => triggerManager = GameObject.FindWithTag(Tags.Manager)?.GetComponent<ParkingManager>();
 
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Rigidbody?.GameObject ?? collision.GameObject;
-        if (CanCollid || other.Tag != "Player" || triggerManager is null)
+        if (CanCollid || other.Tag != Tags.Player || triggerManager is null)
         {
             return;
         }

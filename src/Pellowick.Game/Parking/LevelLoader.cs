@@ -29,7 +29,7 @@ public sealed class LevelLoader : Behaviour
 
     protected override void Start()
     {
-        UnlockFirstLevel();
+        ParkingProgress.OpenFirstLevel();
         var id = PlayableLevel();
         Levelname = id;
         var label = "Level : " + id;
@@ -47,12 +47,12 @@ public sealed class LevelLoader : Behaviour
         }
         Zarvo_GameplayHandler.Instance?.ParkingMode();
 
-        engels = GameObject.FindGameObjectsWithTag("Barrier");
+        engels = GameObject.FindGameObjectsWithTag(Tags.Barrier);
         foreach (var barrier in engels)
         {
             barrier.AddComponent<CollisionItem>();
         }
-        if (FinishTriggers is not null && GameObject.FindWithTag("Finish_Point") is { } finish)
+        if (FinishTriggers is not null && GameObject.FindWithTag(Tags.FinishPoint) is { } finish)
         {
             var sensors = World.Spawn(FinishTriggers, null, Vector3.Zero, Quaternion.Identity);
             sensors.Transform.SetParent(finish.Transform, true);
@@ -80,29 +80,11 @@ public sealed class LevelLoader : Behaviour
     /// <summary>Finds, keeps and hides every finish effect until the car reaches the bay.</summary>
     public void finisparti()
     {
-        FinishPartic = GameObject.FindGameObjectsWithTag("FinishPartic");
+        FinishPartic = GameObject.FindGameObjectsWithTag(Tags.FinishPartic);
         foreach (var partic in FinishPartic)
         {
             partic.SetActive(false);
         }
-    }
-
-    /// <summary>
-    /// The first level is always open. A fresh install comes here from the loading screen without passing the level
-    /// select (which would open it), and a finish only unlocks the next level when the one played is the newest open one.
-    /// </summary>
-    private static void UnlockFirstLevel()
-    {
-        var unlocked = Keys.LevelNum.Get();
-        if (unlocked >= 1)
-        {
-            return;
-        }
-        if (unlocked < 0)
-        {
-            Debug.Log($"Stored unlocked parking levels {unlocked} is not a count; unlocking the first level only.");
-        }
-        Keys.LevelNum.Set(1);
     }
 
     /// <summary>

@@ -36,15 +36,7 @@ public sealed class LevelSelect : Behaviour
     {
         Debug.Log("starting");
         AudioListener.Pause = false;
-        var stored = Keys.LevelNum.Get();
-        if (stored < 1)
-        {
-            if (stored < 0)
-            {
-                Debug.Log($"Stored unlocked parking levels {stored} is not a count; unlocking the first level only.");
-            }
-            Keys.LevelNum.Set(1);
-        }
+        ParkingProgress.OpenFirstLevel();
         temp = Keys.LevelNum.Get();
         var unlocked = Math.Min(temp, Locks.Length);
         for (var i = 0; i < unlocked; i++)
@@ -134,7 +126,7 @@ public sealed class LevelSelect : Behaviour
         }
         Debug.Log("LOAD scene id dogrumu");
         tempID = id;
-        SceneManager.LoadScene(11);
+        SceneManager.LoadScene(SceneTable.Parking.BuildIndex);
         Keys.LevelID.Set(tempID);
     }
 

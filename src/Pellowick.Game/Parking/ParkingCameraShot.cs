@@ -16,7 +16,7 @@ public static class ParkingCameraShot
         {
             forward.Enabled = true;
         }
-        var main = GameObject.FindWithTag("MainCamera");
+        var main = GameObject.FindWithTag(Tags.MainCamera);
         if (main is not null)
         {
             if (main.GetComponent<SmoothFollow>() is { } follow)

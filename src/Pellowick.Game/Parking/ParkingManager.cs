@@ -93,7 +93,7 @@ public sealed class ParkingManager : Behaviour
             {
                 partic.SetActive(true);
             }
-            var player = GameObject.FindWithTag("Player");
+            var player = GameObject.FindWithTag(Tags.Player);
             if (player is not null)
             {
                 ParkingCameraShot.Circle(player.Transform.Position, Time.DeltaTime);
@@ -270,7 +270,7 @@ public sealed class ParkingManager : Behaviour
 
     private static void FreezePlayer()
     {
-        if (GameObject.FindWithTag("Player")?.GetComponent<Rigidbody>() is { } body)
+        if (GameObject.FindWithTag(Tags.Player)?.GetComponent<Rigidbody>() is { } body)
         {
             body.IsKinematic = true;
         }

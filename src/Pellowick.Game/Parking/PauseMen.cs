@@ -13,7 +13,7 @@ public sealed class PauseMen : Behaviour
     public GameObject? mobileControlls;
     public GameObject? startFade;
     public Text? LoadingText;
-    public string garageName = "Garage";
+    public string garageName = SceneTable.Garage.Name;
     public float fadeTime = 3f;
     public bool started;
 

@@ -8,7 +8,7 @@ public sealed class Success : Behaviour
 {
     public Text? LoadingTXT;
     public ParkingManager? manager;
-    public string garageName = "Garage";
+    public string garageName = SceneTable.Garage.Name;
 
     public static Success? instance => Instance<Success>.Get();
 
@@ -17,7 +17,7 @@ public sealed class Success : Behaviour
     private IEnumerator FindManager()
     {
         yield return WaitForEndOfFrame.Instance;
-        manager = GameObject.FindWithTag("Manager")?.GetComponent<ParkingManager>();
+        manager = GameObject.FindWithTag(Tags.Manager)?.GetComponent<ParkingManager>();
     }
 
     public void ActiveHelper()
@@ -37,7 +37,7 @@ public sealed class Success : Behaviour
         {
             // Every level is done: the level select is where a player picks what to replay.
             LevelSelectRequest.Ask();
-            SceneManager.LoadScene(1);
+            SceneManager.LoadScene(SceneTable.MainMenu.BuildIndex);
             Admanager.instance?.HideMiddleBanner();
             return;
         }
@@ -62,7 +62,7 @@ public sealed class Success : Behaviour
 
     public void mainmenu()
     {
-        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(SceneTable.MainMenu.BuildIndex);
         Admanager.instance?.HideMiddleBanner();
         Admanager.instance?.RequestBannerDown();
     }

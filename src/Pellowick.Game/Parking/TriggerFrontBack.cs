@@ -15,7 +15,7 @@ public sealed class TriggerFrontBack : Behaviour
 
     public bool onetimeads;
 
-    protected override void Start() => manager = GameObject.FindWithTag("Manager")?.GetComponent<ParkingManager>();
+    protected override void Start() => manager = GameObject.FindWithTag(Tags.Manager)?.GetComponent<ParkingManager>();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -23,11 +23,11 @@ public sealed class TriggerFrontBack : Behaviour
         {
             return;
         }
-        if (triggerType == TriggerType.Back && other.Tag == "Back")
+        if (triggerType == TriggerType.Back && other.Tag == Tags.Back)
         {
             manager.tBack = true;
         }
-        else if (triggerType == TriggerType.Front && other.Tag == "Front" && !onetimeads)
+        else if (triggerType == TriggerType.Front && other.Tag == Tags.Front && !onetimeads)
         {
             onetimeads = true;
             Debug.Log("Trigir kaç kere çalışıyor");
@@ -42,11 +42,11 @@ public sealed class TriggerFrontBack : Behaviour
         {
             return;
         }
-        if (triggerType == TriggerType.Back && other.Tag == "Back")
+        if (triggerType == TriggerType.Back && other.Tag == Tags.Back)
         {
             manager.tBack = false;
         }
-        else if (triggerType == TriggerType.Front && other.Tag == "Front")
+        else if (triggerType == TriggerType.Front && other.Tag == Tags.Front)
         {
             manager.tFront = false;
         }

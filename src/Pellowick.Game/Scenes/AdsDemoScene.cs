@@ -10,14 +10,12 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class AdsDemoScene
 {
-    public const string Name = "AdsDemo";
-
     private static readonly Vector2 _buttonSize = new(330f, 90f);
 
     public static void Build(Scene scene)
     {
         new GameObject("Admanager").AddComponent<Admanager>();
-        new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c =>
+        new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>(c =>
         {
             c.Clear = CameraClear.SolidColour;
             c.BackgroundColour = Colour.FromHex("#1B2433");

@@ -14,9 +14,9 @@ public sealed class ArenaGameWinPanel : Behaviour
 
     protected override void Start()
     {
-        GameWinPanel = GameObject.FindWithTag("Arena_GameWin");
+        GameWinPanel = GameObject.FindWithTag(Tags.ArenaWinPanel);
         GameWinPanel?.SetActive(false);
-        GameLosePanel = GameObject.FindWithTag("GameLosePanel");
+        GameLosePanel = GameObject.FindWithTag(Tags.ArenaLosePanel);
         GameLosePanel?.SetActive(false);
     }
 

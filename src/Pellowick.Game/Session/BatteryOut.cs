@@ -9,7 +9,7 @@ public sealed class BatteryOut : Behaviour
 
     protected override void Start()
     {
-        GameOverPanellll = GameObject.FindWithTag("GOP_Battery");
+        GameOverPanellll = GameObject.FindWithTag(Tags.BatteryOutPanel);
         GameOverPanellll?.SetActive(false);
     }
 

@@ -15,7 +15,7 @@ public sealed class CarDown : Behaviour
 
     protected override void Start()
     {
-        GameOverPanelll = GameObject.FindWithTag("GOP_CarDown");
+        GameOverPanelll = GameObject.FindWithTag(Tags.CarDownPanel);
         GameOverPanelll?.SetActive(false);
     }
 
@@ -26,7 +26,7 @@ public sealed class CarDown : Behaviour
             return;
         }
         onetimedown = true;
-        if (!collision.GameObject.CompareTag("Player"))
+        if (!collision.GameObject.CompareTag(Tags.Player))
         {
             return;
         }
@@ -36,7 +36,7 @@ public sealed class CarDown : Behaviour
         Debug.Log("reklamDOWNNNNNNNNNNN");
         AnalyticsService.Of(World).CustomEvent("CarDown", new Dictionary<string, object>
         {
-            ["CarDownLevell"] = SceneManager.ActiveScene.BuildIndex - 3,
+            ["CarDownLevell"] = SceneTable.FreeRoamNumber(SceneManager.ActiveScene.BuildIndex),
             ["LevelSessionTimeCarDown"] = Time.TimeSinceLevelLoad,
         });
         GameOverPanelll?.SetActive(true);

@@ -27,11 +27,11 @@ public sealed class NextLevelPanel : Behaviour
             return;
         }
         var buildIndex = SceneManager.ActiveScene.BuildIndex;
-        if (buildIndex is < 4 or > 10)
+        if (!SceneTable.IsFreeRoamRange(buildIndex))
         {
             return;
         }
-        var best = Keys.HighScoreFree(buildIndex - 3);
+        var best = Keys.HighScoreFree(SceneTable.FreeRoamNumber(buildIndex));
         if (coins > best.Get())
         {
             best.Set(coins);

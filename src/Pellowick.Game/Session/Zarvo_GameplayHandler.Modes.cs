@@ -13,8 +13,8 @@ public sealed partial class Zarvo_GameplayHandler
             Playerr?.GetComponent<ArcadeVehicleController>()?.Enabled = false;
             return;
         }
-        Playerr = GameObject.FindWithTag("Player");
-        GameObject.FindWithTag("eksoz")?.SetActive(false);
+        Playerr = GameObject.FindWithTag(Tags.Player);
+        GameObject.FindWithTag(Tags.Exhaust)?.SetActive(false);
         if (Playerr is null)
         {
             World.Log.Error("The parking level has no car tagged Player.");
@@ -26,15 +26,8 @@ public sealed partial class Zarvo_GameplayHandler
         Playerr.GetComponent<Zarvo_PlayerHandler>()?.Enabled = false;
 
         var vehicle = Keys.SelectedVehicleIndex.Get();
-        float? comHeight = vehicle switch
-        {
-            0 => -0.29f,
-            4 => -0.6f,
-            5 or 2 => -0.5f,
-            7 => -0.35f,
-            _ => null,
-        };
-        if (comHeight is { } height && ArcadeVehicleController.instance is { } arcade)
+        var design = vehicle >= 0 && vehicle < CarCatalog.Count ? CarCatalog.All[vehicle] : null;
+        if (design?.ParkingCentreOfMass is { } height && ArcadeVehicleController.instance is { } arcade)
         {
             arcade.comHeight = height;
         }

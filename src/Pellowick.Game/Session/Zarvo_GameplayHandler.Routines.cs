@@ -10,10 +10,10 @@ public sealed partial class Zarvo_GameplayHandler
     {
         // The car spawned at start, or the parking level's car, exists by the end of the first frame.
         yield return WaitForEndOfFrame.Instance;
-        Playerr = GameObject.FindWithTag("Player");
+        Playerr = GameObject.FindWithTag(Tags.Player);
         if (SelectedCharacter() is { } c && c <= 15)
         {
-            CharSpawnPoint[c] = GameObject.FindWithTag(c == 0 ? "CharPos" : "CharPos" + c);
+            CharSpawnPoint[c] = GameObject.FindWithTag(Tags.Seat(c));
         }
         SpawnCarChar();
     }

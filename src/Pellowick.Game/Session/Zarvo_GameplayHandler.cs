@@ -151,20 +151,21 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
                 break;
             case GameType.freeDrive:
                 lastRoutine = StartRoutine("CountDown");
-                switch (SceneManager.ActiveScene.BuildIndex)
+                var scene = SceneManager.ActiveScene.BuildIndex;
+                if (scene == SceneTable.Train.BuildIndex)
                 {
-                    case 2:
-                        sstrain = Advance(Keys.SsTrain, "sstrain :");
-                        row?.Session_Train = sstrain;
-                        break;
-                    case 3:
-                        sstown = Advance(Keys.SsTown, "sstown :");
-                        row?.Session_Town = sstown;
-                        break;
-                    case 6:
-                        sscity = Advance(Keys.SsCity, "sscity :");
-                        row?.Session_City = sscity;
-                        break;
+                    sstrain = Advance(Keys.SsTrain, "sstrain :");
+                    row?.Session_Train = sstrain;
+                }
+                else if (scene == SceneTable.Town.BuildIndex)
+                {
+                    sstown = Advance(Keys.SsTown, "sstown :");
+                    row?.Session_Town = sstown;
+                }
+                else if (scene == SceneTable.City.BuildIndex)
+                {
+                    sscity = Advance(Keys.SsCity, "sscity :");
+                    row?.Session_City = sscity;
                 }
                 break;
             case GameType.parking:
@@ -172,7 +173,7 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
                 break;
             case GameType.stunt:
                 lastRoutine = StartRoutine("CountDown");
-                if (SceneManager.ActiveScene.BuildIndex == 9)
+                if (SceneManager.ActiveScene.BuildIndex == SceneTable.Stunt.BuildIndex)
                 {
                     Debug.Log("stunt" + Keys.SsStunt.Get());
                     ssstunt = Advance(Keys.SsStunt, "ssstunt :");

@@ -22,41 +22,41 @@ public sealed partial class Zarvo_PlayerHandler
         var entered = other.GameObject;
         switch (entered.Tag)
         {
-            case "TwentyFiveCoins":
+            case Tags.TwentyFiveCoins:
                 Collect(entered, 25);
                 return;
-            case "FiftyCoins":
+            case Tags.FiftyCoins:
                 Collect(entered, 50);
                 return;
-            case "HundredCoins":
+            case Tags.HundredCoins:
                 Collect(entered, 100);
                 return;
-            case "FiveHundredCoins":
+            case Tags.FiveHundredCoins:
                 Collect(entered, 500);
                 return;
-            case "Battery":
+            case Tags.Battery:
                 totalEnergy += 100f;
                 entered.SetActive(false);
                 Play(Settings.batterySound, 1f);
                 return;
         }
-        if (SceneManager.ActiveScene.BuildIndex == 1 || session?._gameType != Zarvo_GameplayHandler.GameType.arenaMode)
+        if (SceneManager.ActiveScene.BuildIndex == SceneTable.MainMenu.BuildIndex || session?._gameType != Zarvo_GameplayHandler.GameType.arenaMode)
         {
             return;
         }
         switch (entered.Tag)
         {
-            case "DeadZone":
+            case Tags.DeadZone:
                 Debug.Log("DeadZone a değdi" + Time.Elapsed);
                 SendMessage("DisableController");
                 session.GameOver(Zarvo_GameplayHandler.GameOverState.GameOver);
                 break;
-            case "Deadzoneads" when !deadzoneads:
+            case Tags.DeadZoneAds when !deadzoneads:
                 deadzoneads = true;
                 Debug.Log("DeadZoneADS a değdi" + Time.Elapsed);
                 Admanager.instance?.LoadMiddleBanner();
                 break;
-            case "MagicBox":
+            case Tags.MagicBox:
                 Admanager.instance?.ShowFullScreenAd();
                 totalCoins += 2500;
                 Zarvo_PointsPopup.instance?.Show(2500);

@@ -145,7 +145,7 @@ public sealed partial class Zarvo_PlayerHandler : Behaviour
     private void DrainBattery(Zarvo_GameplayHandler session, float dt)
     {
         totalEnergy += dt * energyConsumption * -1.3f * Math.Clamp(speed / 60f, 0f, 1f);
-        if (totalEnergy < 0f && session._gameType != Zarvo_GameplayHandler.GameType.freeRoamMode && SceneManager.ActiveScene.Name != "Stunt")
+        if (totalEnergy < 0f && session._gameType != Zarvo_GameplayHandler.GameType.freeRoamMode && SceneManager.ActiveScene.Name != SceneTable.Stunt.Name)
         {
             BatteryRanOut(session);
         }
@@ -166,7 +166,7 @@ public sealed partial class Zarvo_PlayerHandler : Behaviour
         Admanager.instance?.LoadMiddleBanner();
         AnalyticsService.Of(World).CustomEvent("EnergyOut", new Dictionary<string, object>
         {
-            ["EnergyOutLevell"] = SceneManager.ActiveScene.BuildIndex - 3,
+            ["EnergyOutLevell"] = SceneTable.FreeRoamNumber(SceneManager.ActiveScene.BuildIndex),
             ["LevelSessionTimeEnergyOut"] = Time.TimeSinceLevelLoad,
         });
         FindObjectOfType<BatteryOut>()?.BatteryOutPanelShow();

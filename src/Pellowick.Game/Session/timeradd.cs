@@ -24,7 +24,7 @@ public sealed class timeradd : Behaviour
 
     protected override void Start()
     {
-        GameOverPanell = GameObject.FindWithTag("GOP_Time");
+        GameOverPanell = GameObject.FindWithTag(Tags.TimeOutPanel);
         GameOverPanell?.SetActive(false);
     }
 

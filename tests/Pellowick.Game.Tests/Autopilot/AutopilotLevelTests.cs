@@ -30,7 +30,7 @@ public sealed class AutopilotLevelTests
         using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         host.World.MakeCurrent();
         var pilot = ParkingAutopilot.Install(host.World);
-        host.LoadScene(ParkingScene.Name);
+        host.LoadScene(SceneTable.Parking.Name);
         Assert.True(host.RunUntil(() => pilot.State == AutopilotState.Driving && ArcadeVehicleController.instance!.speed > 8f, 10f));
         var car = ArcadeVehicleController.instance!;
 

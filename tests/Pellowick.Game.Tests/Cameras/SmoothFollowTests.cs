@@ -113,7 +113,7 @@ public sealed class SmoothFollowTests
     /// </summary>
     private static (SmoothFollow Follow, Camera Camera, Rigidbody Car) Build(HeadlessHost host, Vector3 velocity, float yaw = 0f, bool settle = true)
     {
-        var car = new GameObject(host.World, "Car") { Tag = CarBuilder.PlayerTag };
+        var car = new GameObject(host.World, "Car") { Tag = Tags.Player };
         car.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         car.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.8f, 1.4f, 4.2f));
         var body = car.AddComponent<Rigidbody>(r =>

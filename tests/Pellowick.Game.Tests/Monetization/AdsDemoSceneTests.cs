@@ -8,7 +8,7 @@ public sealed class AdsDemoSceneTests
     public void EveryButtonOfTheDemoWorksThroughTheUi()
     {
         using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
-        Assert.True(host.LoadScene(AdsDemoScene.Name));
+        Assert.True(host.LoadScene(SceneTable.AdsDemo.Name));
         host.RunSeconds(2f);
         var network = AdNetwork.Of(host.World);
         var buttons = host.World.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "AdsDemoCanvas").GetComponentsInChildren<Button>();

@@ -53,7 +53,7 @@ public sealed class LevelSelectTests
         Assert.True(game.Host.Ui.Click("Level select/Card/Page 1/Level 2"));
         Assert.True(play.Interactable);
         game.Host.RunFrames(1);
-        Assert.Equal(ParkingScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.Parking.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(2, Keys.LevelID.Get());
     }
 
@@ -108,7 +108,7 @@ public sealed class LevelSelectTests
         Assert.Equal(0, Keys.LevelID.Get());
         Assert.DoesNotContain(log.Recent, l => l.Level == LogLevel.Error);
 
-        Assert.True(game.Host.LoadScene(MainMenuScene.Name));
+        Assert.True(game.Host.LoadScene(SceneTable.MainMenu.Name));
         Assert.True(game.Host.Ui.Click("Buttons/Parking"));
         game.Host.RunFrames(2);
         Assert.Equal(0, LevelSelect.instance!.Locks.Count(l => l.ActiveSelf));
@@ -117,7 +117,7 @@ public sealed class LevelSelectTests
 
     private static LevelSelect OpenLevelSelect(ParkingGame game)
     {
-        Assert.True(game.Host.LoadScene(MainMenuScene.Name));
+        Assert.True(game.Host.LoadScene(SceneTable.MainMenu.Name));
         game.Host.RunFrames(1);
         Assert.True(game.Host.Ui.Click("Buttons/Parking"));
         game.Host.RunFrames(2);

@@ -13,14 +13,14 @@ internal sealed class ParkingGame : IDisposable
 
     public ParkingManager? Manager => GameObject.FindWithTag("Manager")?.GetComponent<ParkingManager>();
 
-    public GameObject Car => GameObject.FindWithTag(CarBuilder.PlayerTag)!;
+    public GameObject Car => GameObject.FindWithTag(Tags.Player)!;
 
     public bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
     /// <summary>Opens the parking scene on the stored level and runs until its start fade is over.</summary>
     public void StartParking()
     {
-        Assert.True(Host.LoadScene(ParkingScene.Name));
+        Assert.True(Host.LoadScene(SceneTable.Parking.Name));
         Host.RunSeconds(3.2f);
     }
 

@@ -42,7 +42,7 @@ public sealed class ParkingPanelTests
     {
         using var game = new ParkingGame();
         Keys.LevelID.Set(_alley);
-        Assert.True(game.Host.LoadScene(ParkingScene.Name));
+        Assert.True(game.Host.LoadScene(SceneTable.Parking.Name));
         game.Host.RunSeconds(1f);
         game.Keyboard.Tap(Key.P);
         game.Host.RunFrames(2);
@@ -81,7 +81,7 @@ public sealed class ParkingPanelTests
         Assert.True(game.Host.Ui.Click("HUD/Pause button"));
         Assert.True(game.Host.Ui.Click("Pause panel/Card/Garage"));
         game.Host.RunFrames(1);
-        Assert.Equal(GarageScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.Garage.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(1f, Time.TimeScale);
 
         Assert.True(game.Host.Ui.Click("Resolution 720"));
@@ -90,14 +90,14 @@ public sealed class ParkingPanelTests
         Assert.Equal(ControlTypeButton.ButtonControls, Keys.ControlType.Get());
         Assert.True(game.Host.Ui.Click("Back to parking"));
         game.Host.RunSeconds(3.2f);
-        Assert.Equal(ParkingScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.Parking.Name, SceneManager.ActiveScene.Name);
         Assert.True(game.Shown("Arrow keys"));
         Assert.False(game.Shown("Steering wheel panel"));
 
         CrashAndWaitForThePanel(game, drive: false);
         Assert.True(game.Host.Ui.Click("Failed panel/Card/Main menu"));
         game.Host.RunFrames(1);
-        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class ParkingPanelTests
 
         Assert.True(game.Host.Ui.Click("Success panel/Card/Continue"));
         game.Host.RunFrames(2);
-        Assert.Equal(MainMenuScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(last, Keys.LevelID.Get());
         Assert.True(game.Shown("Level select"));
         Assert.Equal(game.Host.World.Clock.TimeScale, Zarvo_Settings.Instance.timeScale);

@@ -10,12 +10,12 @@ public sealed class ParkingRoadTests
     {
         using var game = new ParkingGame();
         var host = game.Host;
-        Assert.True(host.LoadScene(LoadingScene.Name));
+        Assert.True(host.LoadScene(SceneTable.Loading.Name));
         var bar = GameObject.Find("Progress")!.GetComponent<Slider>()!;
         host.RunSeconds(1.9f);
-        Assert.Equal(LoadingScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.Loading.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(0f, bar.Value);
-        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == ParkingScene.Name, 1f));
+        Assert.True(host.RunUntil(() => SceneManager.ActiveScene.Name == SceneTable.Parking.Name, 1f));
         Assert.Equal(1f, bar.Value);
         var loads = host.World.Scenes.LoadCount;
         Assert.Equal(2, loads);
@@ -53,7 +53,7 @@ public sealed class ParkingRoadTests
     {
         using var game = new ParkingGame();
         var host = game.Host;
-        Assert.True(host.LoadScene(MainMenuScene.Name));
+        Assert.True(host.LoadScene(SceneTable.MainMenu.Name));
         host.RunFrames(1);
         Assert.True(host.Ui.Click("Buttons/Quit"));
         Assert.True(game.Shown("Exit panel"));
@@ -63,7 +63,7 @@ public sealed class ParkingRoadTests
 
         Assert.True(host.Ui.Click("Buttons/Garage"));
         host.RunFrames(1);
-        Assert.Equal(GarageScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.Garage.Name, SceneManager.ActiveScene.Name);
         Assert.True(host.Ui.Click("Main menu"));
         host.RunFrames(1);
         Assert.True(host.Ui.Click("Buttons/Quit"));

@@ -39,7 +39,7 @@ public sealed class ParkingRunTests
         Keys.LevelID.Set(ParkingLevels.All.ToList().FindIndex(l => l.Title == "Back out first"));
         game.StartParking();
         var manager = game.Manager!;
-        var barriers = GameObject.FindGameObjectsWithTag(ParkingLevelBuilder.BarrierTag);
+        var barriers = GameObject.FindGameObjectsWithTag(Tags.Barrier);
         game.Keyboard.Hold(Key.W);
         Assert.True(game.Host.RunUntil(() => manager.IsDestroyed, 10f));
         game.Keyboard.Release(Key.W);
@@ -71,7 +71,7 @@ public sealed class ParkingRunTests
     public void TheDefaultLimitRunsOutAfterAboutSeventyFourSeconds()
     {
         using var game = new ParkingGame();
-        Assert.True(game.Host.LoadScene(ParkingScene.Name));
+        Assert.True(game.Host.LoadScene(SceneTable.Parking.Name));
         game.Host.RunFrames(1);
         var manager = game.Manager!;
         Assert.Equal(75f, manager._startsceonds);

@@ -9,7 +9,7 @@ public sealed class FreeRoamTestSceneTests
     {
         using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         Keys.CharSelected.Set(4);
-        Assert.True(host.LoadScene(FreeRoamTestScene.Name));
+        Assert.True(host.LoadScene(SceneTable.FreeRoamTest.Name));
         host.RunFrames(2);
 
         var session = Zarvo_GameplayHandler.Instance!;

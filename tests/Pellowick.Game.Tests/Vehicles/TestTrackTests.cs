@@ -10,7 +10,7 @@ public sealed class TestTrackTests
     {
         using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         Keys.SelectedVehicleIndex.Set(CarCatalog.Suv);
-        host.LoadScene(TestTrackScene.Name);
+        host.LoadScene(SceneTable.TestTrack.Name);
         host.RunSeconds(1f);
         var driver = Behaviour.FindObjectOfType<TestTrackDriver>()!;
         var car = driver.Car!;

@@ -25,7 +25,7 @@ public static class CarBodyBuilder
         var tailLamp = new Material(new Colour(0.75f, 0.05f, 0.05f), "Tail lamp") { Emission = new Colour(0.3f, 0.02f, 0.02f) };
 
         var body = LowPoly.Empty(world, root, "Body", Vector3.Zero);
-        body.Tag = "Body";
+        body.Tag = Tags.Body;
         var hullHalfWidth = HullHalfWidth(design);
         var hullProfile = HullProfile(design);
         var hull = body.AddComponent<MeshRenderer>(r =>
@@ -227,7 +227,7 @@ public static class CarBodyBuilder
     private static GameObject BuildExhaust(World world, Transform body, CarDesign design, Material pipe)
     {
         var exhaust = LowPoly.Empty(world, body, "Exhaust", new Vector3(-HullHalfWidth(design) * 0.55f, design.BodyBottom + 0.04f, (-design.Length / 2f) - 0.02f), Rotations.Euler(0f, 180f, 0f));
-        exhaust.Tag = "eksoz";
+        exhaust.Tag = Tags.Exhaust;
         LowPoly.Part(world, exhaust.Transform, "Pipe", Mesh.Cylinder, pipe, Vector3.Zero, new Vector3(0.08f, 0.16f, 0.08f), Rotations.Euler(90f, 0f, 0f));
         exhaust.AddComponent<ParticleEffect>(p =>
         {

@@ -13,14 +13,13 @@ namespace Pellowick.Game.Content;
 /// </summary>
 public static class CarBuilder
 {
-    public const string PlayerTag = "Player";
 
     /// <summary>Suspension travel, metres.</summary>
     private const float Travel = 0.2f;
 
     public static GameObject Build(World world, CarDesign design)
     {
-        var root = new GameObject(world, design.Name) { Tag = PlayerTag };
+        var root = new GameObject(world, design.Name) { Tag = Tags.Player };
         var visuals = CarBodyBuilder.Build(world, root.Transform, design);
 
         root.AddComponent<Rigidbody>(r =>
@@ -38,7 +37,7 @@ public static class CarBuilder
             c.Material = shell;
         });
         var chassis = LowPoly.Empty(world, root.Transform, "Chasis", Vector3.Zero);
-        chassis.Tag = "Chasis";
+        chassis.Tag = Tags.Chassis;
         chassis.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, design.BodyBottom + 0.04f, design.AxleShift);
@@ -56,8 +55,8 @@ public static class CarBuilder
             l.carIndex = design.Index;
             l.material = visuals.Paint;
         });
-        AddBumperTrigger(world, root.Transform, "Front", design, (design.Length / 2f) - 0.12f);
-        AddBumperTrigger(world, root.Transform, "Back", design, (-design.Length / 2f) + 0.12f);
+        AddBumperTrigger(world, root.Transform, Tags.Front, design, (design.Length / 2f) - 0.12f);
+        AddBumperTrigger(world, root.Transform, Tags.Back, design, (-design.Length / 2f) + 0.12f);
 
         var wheels = BuildWheelColliders(world, root.Transform, design);
         var engineSound = CarSounds.NewAudioSource(root, "Engine sound", 3f, 80f, 0.35f, CarSounds.Engine, loop: true, playNow: false, destroyAfterFinished: false);
@@ -94,7 +93,10 @@ public static class CarBuilder
         {
             (c.frontLeftWheel, c.frontRightWheel, c.rearLeftWheel, c.rearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
             c.wheelModels = [.. visuals.WheelModels];
-            c.comHeight = design.ParkingCentreOfMass;
+            if (design.ParkingCentreOfMass is { } centreOfMass)
+            {
+                c.comHeight = centreOfMass;
+            }
             c.maxMotorTorque = design.Mass * 1.15f;
             c.brakeTorque = design.BrakeTorque * 1.4f;
             c.Enabled = false;
@@ -183,7 +185,7 @@ public static class CarBuilder
         var headroom = design.RoofHeight - 0.1f - seat.Y;
         foreach (var driver in DriverCatalog.All)
         {
-            var name = driver.Index == 0 ? "CharPos" : "CharPos" + driver.Index;
+            var name = Tags.Seat(driver.Index);
             var marker = LowPoly.Empty(world, group.Transform, name, seat);
             marker.Tag = name;
             var scale = Math.Clamp(headroom / driver.SeatedHeight, 0.5f, 1f);

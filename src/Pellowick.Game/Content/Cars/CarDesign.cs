@@ -91,8 +91,11 @@ public sealed record CarDesign
     /// <summary>Centre-of-mass height above the ground for the open-road controller.</summary>
     public float CentreOfMassHeight { get; init; } = 0.42f;
 
-    /// <summary>Centre-of-mass height of the parking controller, relative to the car's origin (negative is lower).</summary>
-    public float ParkingCentreOfMass { get; init; } = -0.3f;
+    /// <summary>
+    /// Centre-of-mass height of the parking controller, relative to the car's origin (negative is lower); none keeps
+    /// the controller's own, which a parking run then leaves as it is.
+    /// </summary>
+    public float? ParkingCentreOfMass { get; init; }
 
     // Chase camera.
     public float CameraDistance { get; init; } = 6.5f;

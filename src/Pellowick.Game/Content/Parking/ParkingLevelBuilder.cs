@@ -10,9 +10,6 @@ namespace Pellowick.Game.Content;
 /// </summary>
 public static class ParkingLevelBuilder
 {
-    public const string BarrierTag = "Barrier";
-    public const string FinishPointTag = "Finish_Point";
-    public const string FinishParticTag = "FinishPartic";
     public const string RouteName = "Route";
 
     private static readonly Lazy<Mesh> _cone = new(() => LowPoly.Cone("Cone", 14));
@@ -91,7 +88,7 @@ public static class ParkingLevelBuilder
             _ => look.Concrete,
         };
         var go = LowPoly.Box(world, root, block.Kind.ToString(), material, new Vector3(block.X, block.Height / 2f, block.Z), new Vector3(block.Width, block.Height, block.Length), block.Centre.Rotation);
-        go.Tag = BarrierTag;
+        go.Tag = Tags.Barrier;
         go.AddComponent<BoxCollider>();
         // A lighter cap, so the top edge of a wall reads from the chase camera.
         var cap = block.Kind switch
@@ -108,7 +105,7 @@ public static class ParkingLevelBuilder
     private static void Cone(World world, Transform root, Vector2 at, ParkingLook look)
     {
         var go = LowPoly.Part(world, root, "Cone", _cone.Value, look.Cone, new Vector3(at.X, 0f, at.Y), new Vector3(ParkingLayout.ConeRadius * 2f, ParkingLayout.ConeHeight, ParkingLayout.ConeRadius * 2f));
-        go.Tag = BarrierTag;
+        go.Tag = Tags.Barrier;
         go.AddComponent<CapsuleCollider>(c =>
         {
             c.Radius = 0.45f;
@@ -125,7 +122,7 @@ public static class ParkingLevelBuilder
     {
         var design = CarCatalog.All[Math.Clamp(car.Model, 0, CarCatalog.All.Count - 1)];
         var go = LowPoly.Empty(world, root, $"Parked {design.Name}", car.Pose.Position, car.Pose.Rotation);
-        go.Tag = BarrierTag;
+        go.Tag = Tags.Barrier;
         go.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, LayoutCar.Height / 2f, 0f);
@@ -160,13 +157,13 @@ public static class ParkingLevelBuilder
         letter.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         var far = bay.FarEnd;
-        var point = LowPoly.Empty(world, root, FinishPointTag, far.Position, far.Rotation);
-        point.Tag = FinishPointTag;
+        var point = LowPoly.Empty(world, root, Tags.FinishPoint, far.Position, far.Rotation);
+        point.Tag = Tags.FinishPoint;
         foreach (var side in new[] { -1f, 1f })
         {
             var corner = far.At(side * bay.Width / 2f, -0.4f);
-            var confetti = LowPoly.Empty(world, root, FinishParticTag, new Vector3(corner.X, 0.3f, corner.Y), Rotations.Euler(-90f, 0f, 0f));
-            confetti.Tag = FinishParticTag;
+            var confetti = LowPoly.Empty(world, root, Tags.FinishPartic, new Vector3(corner.X, 0.3f, corner.Y), Rotations.Euler(-90f, 0f, 0f));
+            confetti.Tag = Tags.FinishPartic;
             confetti.AddComponent<ParticleEffect>(p =>
             {
                 p.Rate = 40f;

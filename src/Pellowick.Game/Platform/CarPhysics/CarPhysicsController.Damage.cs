@@ -6,7 +6,7 @@ namespace Pellowick.Game.Platform.CarPhysics;
 public sealed partial class CarPhysicsController
 {
     /// <summary>Scenes where the crash sound stays silent (the highway has its own crash flow; stunts land hard all the time).</summary>
-    private static readonly string[] _silentCrashScenes = ["Town_Highway", "Stunt"];
+    private static readonly string[] _silentCrashScenes = [SceneTable.TownHighway.Name, SceneTable.Stunt.Name];
 
     [NotCopied]
     private BodyDents? _dents;

@@ -9,8 +9,6 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
-
     public static void Build(Scene scene)
     {
         Daylight.Apply(40f, 160f, Colour.FromHex("#4F8FDB"), Colour.FromHex("#CFE3F2"));
@@ -66,7 +64,7 @@ public static class DemoScene
             p.EndColour = Colour.FromHex("#FF5D8F").WithAlpha(0f);
         });
 
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
         camera.AddComponent<FlareLayer>();
         camera.AddComponent<OrbitAround>(o => o.Centre = new Vector3(0.5f, 0f, 0f));

@@ -28,7 +28,7 @@ public sealed class FreeRoamIntroCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        _car ??= GameObject.FindWithTag("Player")?.Transform;
+        _car ??= GameObject.FindWithTag(Tags.Player)?.Transform;
         if (_car is null)
         {
             return;

@@ -52,9 +52,9 @@ public static partial class FreeRoamTestScene
         var root = canvas.Transform;
         var skip = Ui.Button(root, "Skip", "SKIP", UiAnchor.TopRight, new Vector2(-30f, -180f), new Vector2(220f, 90f), () => Zarvo_GameplayHandler.Instance?.SkipIntro());
 
-        FailurePanel(root, "GOP_Time", "CRASHED", "The run ended in a crash.");
-        FailurePanel(root, "GOP_Battery", "OUT OF BATTERY", "The battery ran flat.");
-        FailurePanel(root, "GOP_CarDown", "CAR DOWN", "You drove off the edge of the world.");
+        FailurePanel(root, Tags.TimeOutPanel, "CRASHED", "The run ended in a crash.");
+        FailurePanel(root, Tags.BatteryOutPanel, "OUT OF BATTERY", "The battery ran flat.");
+        FailurePanel(root, Tags.CarDownPanel, "CAR DOWN", "You drove off the edge of the world.");
 
         var holder = Ui.Element(root, "Game over", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
         var panel = Ui.Panel(holder.Transform, "Game over panel", UiAnchor.Centre, Vector2.Zero, new Vector2(900f, 560f), _panelColour, 36f);

@@ -12,10 +12,6 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static partial class FreeRoamTestScene
 {
-    public const string Name = "FreeRoamTest";
-
-    public const int BuildIndex = -4;
-
     /// <summary>Half the plateau's width; beyond it there is nothing but the fall.</summary>
     public const float PlateauHalf = 120f;
 
@@ -47,7 +43,7 @@ public static partial class FreeRoamTestScene
         fallZone.AddComponent<BoxCollider>();
         fallZone.AddComponent<CarDown>();
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.Position = SpawnPoints[1] + new Vector3(0f, 3f, -8f);
         camera.AddComponent<Camera>(c =>
         {
@@ -93,7 +89,7 @@ public static partial class FreeRoamTestScene
             point.Transform.Position = SpawnPoints[i];
             spawnPoints[i] = point.Transform;
         }
-        new GameObject("GameplayHandler") { Tag = "Manager" }.AddComponent<Zarvo_GameplayHandler>(h =>
+        new GameObject("GameplayHandler") { Tag = Tags.Manager }.AddComponent<Zarvo_GameplayHandler>(h =>
         {
             h._gameType = Zarvo_GameplayHandler.GameType.freeRoamMode;
             h.newSpawnPoint = spawnPoints;
@@ -115,7 +111,7 @@ public static partial class FreeRoamTestScene
     private static void BuildGround()
     {
         var plateau = Solid("Plateau", new Vector3(0f, -2f, 0f), new Vector3(PlateauHalf * 2f, 4f, PlateauHalf * 2f), _grass);
-        plateau.Tag = "Road";
+        plateau.Tag = Tags.Road;
         Visual("Main straight", new Vector3(0f, 0.01f, 0f), new Vector3(26f, 0.02f, (PlateauHalf * 2f) - 2f), _asphalt);
         Visual("Cross road", new Vector3(0f, 0.011f, 30f), new Vector3((PlateauHalf * 2f) - 2f, 0.02f, 12f), _asphalt);
         for (var z = -110f; z < 118f; z += 9f)
@@ -157,17 +153,17 @@ public static partial class FreeRoamTestScene
     {
         (string Tag, string Colour, float Size)[] coins =
         [
-            ("TwentyFiveCoins", "#F2C230", 0.7f),
-            ("FiftyCoins", "#F29D30", 0.85f),
-            ("HundredCoins", "#E8663D", 1f),
-            ("FiveHundredCoins", "#C03CD2", 1.25f),
+            (Tags.TwentyFiveCoins, "#F2C230", 0.7f),
+            (Tags.FiftyCoins, "#F29D30", 0.85f),
+            (Tags.HundredCoins, "#E8663D", 1f),
+            (Tags.FiveHundredCoins, "#C03CD2", 1.25f),
         ];
         for (var i = 0; i < 16; i++)
         {
             var (tag, colour, size) = coins[i % 4 == 3 && i % 8 != 7 ? 2 : i % 4];
             Pickup(tag, new Vector3((i % 3 - 1) * 3.5f, 0.9f, -50f + (i * 8f)), Mesh.Cylinder, new Vector3(size, 0.15f, size), Colour.FromHex(colour), Rotations.Euler(90f, 0f, 0f));
         }
-        Pickup("Battery", new Vector3(6f, 0.7f, 10f), Mesh.Box, new Vector3(0.7f, 1.1f, 0.7f), Colour.FromHex("#3CCB6E"), Quaternion.Identity);
+        Pickup(Tags.Battery, new Vector3(6f, 0.7f, 10f), Mesh.Box, new Vector3(0.7f, 1.1f, 0.7f), Colour.FromHex("#3CCB6E"), Quaternion.Identity);
     }
 
     /// <summary>A glowing trigger the car drives through.</summary>

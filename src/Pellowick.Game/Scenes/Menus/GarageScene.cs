@@ -9,10 +9,6 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class GarageScene
 {
-    public const string Name = "Garage";
-
-    public const int BuildIndex = 14;
-
     public static void Build(Scene scene)
     {
         var env = RenderSettings.Environment;
@@ -35,7 +31,7 @@ public static class GarageScene
         BuildRoom();
         BuildCar();
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.Position = new Vector3(0f, 3.1f, -8.6f);
         camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
@@ -113,8 +109,8 @@ public static class GarageScene
             button.OnClick.AddListener(choice.Select);
         }
         Ui.Label(settings, "Keys", "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", UiAnchor.Top, new Vector2(0f, -450f), new Vector2(560f, 90f), 28, colour: MenuLook.Soft);
-        MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => scenes.SceneLoadder(ParkingScene.BuildIndex));
-        MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => scenes.SceneLoadder(MainMenuScene.BuildIndex));
+        MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
+        MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));
     }
 
     private static void Shape(string name, Mesh mesh, Material material, Vector3 position, Vector3 size)

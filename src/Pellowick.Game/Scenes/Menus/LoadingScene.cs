@@ -9,10 +9,6 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class LoadingScene
 {
-    public const string Name = "Loading";
-
-    public const int BuildIndex = 0;
-
     public static void Build(Scene scene)
     {
         new GameObject("Admanager").AddComponent<Admanager>();
@@ -23,7 +19,7 @@ public static class LoadingScene
         }
         new GameObject("Menu visits").AddComponent<appmenunumber>();
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
 
         var canvas = Ui.Canvas("Loading screen").Transform;
@@ -52,7 +48,7 @@ public static class LoadingScene
         new GameObject("Scene loading").AddComponent<SceneLoading>(s =>
         {
             s.progressbar = bar;
-            s.LoadingSceneIndex = ParkingScene.BuildIndex;
+            s.LoadingSceneIndex = SceneTable.Parking.BuildIndex;
             s.LoadingBGroundImage = LoadingPictures.Backgrounds;
             s.LoadingGirlImage = LoadingPictures.Drivers;
             s.BGroundImage = background;

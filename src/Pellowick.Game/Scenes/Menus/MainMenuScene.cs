@@ -6,13 +6,9 @@ namespace Pellowick.Game.Scenes;
 /// <summary>Build index 1 until the full main menu comes: a title, the coin balance, and buttons for the parking levels, the garage and quitting.</summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
-
-    public const int BuildIndex = 1;
-
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
         camera.AddComponent<AudioListener>();
 
@@ -31,7 +27,7 @@ public static class MainMenuScene
         var mainMenu = menu.GameObject.AddComponent<MainMenu>();
         var buttons = MenuLook.Card(canvas, "Buttons", UiAnchor.Centre, new Vector2(0f, -120f), new Vector2(640f, 520f)).Transform;
         MenuLook.Button(buttons, "Parking", "PARKING", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(520f, 130f), MenuLook.Green, menu.ShowLevels);
-        MenuLook.Button(buttons, "Garage", "GARAGE", UiAnchor.Top, new Vector2(0f, -200f), new Vector2(520f, 120f), MenuLook.Blue, () => mainMenu.LoadLevel(GarageScene.Name));
+        MenuLook.Button(buttons, "Garage", "GARAGE", UiAnchor.Top, new Vector2(0f, -200f), new Vector2(520f, 120f), MenuLook.Blue, () => mainMenu.LoadLevel(SceneTable.Garage.Name));
         var exit = menu.GameObject.AddComponent<exitPanel>();
         MenuLook.Button(buttons, "Quit", "QUIT", UiAnchor.Top, new Vector2(0f, -340f), new Vector2(520f, 120f), MenuLook.Grey, exit.exitPanelShow);
 

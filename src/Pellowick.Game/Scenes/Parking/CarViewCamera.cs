@@ -21,7 +21,7 @@ public sealed class CarViewCamera : Behaviour
     {
         if (_car is null || _car.GameObject.IsDestroyed)
         {
-            _car = GameObject.FindWithTag(CarBuilder.PlayerTag)?.Transform;
+            _car = GameObject.FindWithTag(Tags.Player)?.Transform;
             if (_car is null)
             {
                 return;

@@ -9,10 +9,6 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class ParkingScene
 {
-    public const string Name = "Parking";
-
-    public const int BuildIndex = 11;
-
     public const string MainCameraName = "Main Camera";
     public const string ReverseCameraName = "Reverse Camera";
     public const string TopCameraName = "Top Camera";
@@ -70,8 +66,8 @@ public static class ParkingScene
         {
             var car = Zarvo_PlayerVehicles.Instance.Get(Keys.SelectedVehicleIndex.Get()).vehicle;
             var root = ParkingLevelBuilder.Build(world, layout, index, car);
-            var manager = LowPoly.Empty(world, root.Transform, "Manager", Vector3.Zero);
-            manager.Tag = "Manager";
+            var manager = LowPoly.Empty(world, root.Transform, Tags.Manager, Vector3.Zero);
+            manager.Tag = Tags.Manager;
             manager.AddComponent<ParkingManager>(m =>
             {
                 m.minutes = layout.Minutes;
@@ -107,7 +103,7 @@ public static class ParkingScene
     /// <summary>Until the chase camera takes the car (a second in), it looks at the start from behind.</summary>
     private static void PlaceCameraBehind(LayoutPose start)
     {
-        if (GameObject.FindWithTag(Camera.MainCameraTag) is not { } camera)
+        if (GameObject.FindWithTag(Tags.MainCamera) is not { } camera)
         {
             return;
         }
@@ -118,7 +114,7 @@ public static class ParkingScene
 
     private static void BuildCameras()
     {
-        var main = new GameObject(MainCameraName) { Tag = Camera.MainCameraTag };
+        var main = new GameObject(MainCameraName) { Tag = Tags.MainCamera };
         main.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 60f;

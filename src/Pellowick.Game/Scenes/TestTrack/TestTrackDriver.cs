@@ -154,7 +154,7 @@ public sealed class TestTrackDriver : Behaviour
     private void SeatDriver(GameObject car)
     {
         var character = Math.Clamp(Keys.CharSelected.Get(), 0, DriverCatalog.Count - 1);
-        var tag = character == 0 ? "CharPos" : "CharPos" + character;
+        var tag = Tags.Seat(character);
         var marker = FindTagged(car.Transform, tag);
         if (marker is null)
         {

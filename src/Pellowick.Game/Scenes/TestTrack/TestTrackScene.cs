@@ -11,8 +11,6 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class TestTrackScene
 {
-    public const string Name = "TestTrack";
-
     /// <summary>Where the car starts: on the straight, facing down it.</summary>
     public static readonly Vector3 Start = new(0f, 0f, 0f);
 
@@ -34,7 +32,7 @@ public static class TestTrackScene
         BuildBay(new Vector3(9f, 0f, -14f));
         BuildTrees();
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.Position = Start + new Vector3(0f, 3f, -7f);
         camera.AddComponent<Camera>(c =>
         {
