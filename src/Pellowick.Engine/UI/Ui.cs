@@ -1,10 +1,9 @@
-using System.Numerics;
-
 namespace Pellowick.Engine;
 
 /// <summary>
 /// Builds UI objects for scene builders: a canvas, panels, labels, buttons, sliders and bars, each an object with a
-/// rectangle placed by an anchor preset, a position and a size in canvas units (1920 × 1080).
+/// rectangle set by its <see cref="UiPlacement"/>. Every builder takes its arguments in one order: parent, name,
+/// placement, content, look, then the click handler.
 /// </summary>
 public static class Ui
 {
@@ -19,21 +18,21 @@ public static class Ui
     }
 
     /// <summary>An empty element (a group to show and hide together).</summary>
-    public static RectTransform Element(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size)
+    public static RectTransform Element(Transform parent, string name, UiPlacement place)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, false);
         var rect = go.AddComponent<RectTransform>();
-        rect.Anchor = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
+        rect.Anchor = place.Anchor;
+        rect.AnchoredPosition = place.Position;
+        rect.SizeDelta = place.Size;
         return rect;
     }
 
     /// <summary>A coloured rectangle.</summary>
-    public static Image Panel(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Colour colour, float cornerRadius = 0f)
+    public static Image Panel(Transform parent, string name, UiPlacement place, Colour colour, float cornerRadius = 0f)
     {
-        var rect = Element(parent, name, anchor, position, size);
+        var rect = Element(parent, name, place);
         return rect.GameObject.AddComponent<Image>(i =>
         {
             i.Colour = colour;
@@ -41,9 +40,9 @@ public static class Ui
         });
     }
 
-    public static Text Label(Transform parent, string name, string text, UiAnchor anchor, Vector2 position, Vector2 size, int fontSize = 40, TextAnchor alignment = TextAnchor.MiddleCenter, Colour? colour = null)
+    public static Text Label(Transform parent, string name, UiPlacement place, string text, int fontSize = 40, TextAnchor alignment = TextAnchor.MiddleCenter, Colour? colour = null)
     {
-        var rect = Element(parent, name, anchor, position, size);
+        var rect = Element(parent, name, place);
         return rect.GameObject.AddComponent<Text>(t =>
         {
             t.Value = text;
@@ -54,10 +53,11 @@ public static class Ui
     }
 
     /// <summary>A rounded button with a centred label child named "Text".</summary>
-    public static Button Button(Transform parent, string name, string label, UiAnchor anchor, Vector2 position, Vector2 size, Action? onClick = null, Colour? colour = null)
+    public static Button Button(Transform parent, string name, UiPlacement place, string label, Colour? colour = null, Action? onClick = null)
     {
-        var image = Panel(parent, name, anchor, position, size, colour ?? ButtonColour, MathF.Min(size.X, size.Y) * 0.25f);
-        var text = Label(image.Transform, "Text", label, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, (int)MathF.Max(20f, size.Y * 0.42f));
+        var size = place.Size;
+        var image = Panel(parent, name, place, colour ?? ButtonColour, MathF.Min(size.X, size.Y) * 0.25f);
+        var text = Label(image.Transform, "Text", UiPlacement.Fill, label, (int)MathF.Max(20f, size.Y * 0.42f));
         text.Bold = true;
         var button = image.GameObject.AddComponent<Button>();
         if (onClick is not null)
@@ -68,10 +68,11 @@ public static class Ui
     }
 
     /// <summary>A slider with a background, a fill (child "Fill") and no handle.</summary>
-    public static Slider Slider(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Colour back, Colour fill, float value = 0f)
+    public static Slider Slider(Transform parent, string name, UiPlacement place, Colour back, Colour fill, float value = 0f)
     {
-        var background = Panel(parent, name, anchor, position, size, back, size.Y * 0.5f);
-        var fillImage = Panel(background.Transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, fill, size.Y * 0.5f);
+        var radius = place.Size.Y * 0.5f;
+        var background = Panel(parent, name, place, back, radius);
+        var fillImage = Panel(background.Transform, "Fill", UiPlacement.Fill, fill, radius);
         fillImage.RaycastTarget = false;
         var slider = background.GameObject.AddComponent<Slider>(s => s.FillRect = fillImage.RectTransform);
         slider.TargetGraphic = fillImage;
@@ -80,10 +81,10 @@ public static class Ui
     }
 
     /// <summary>A filled image over a background (a timer or energy bar); set its fill amount.</summary>
-    public static Image Bar(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size, Colour back, Colour fill, FillMethod method = FillMethod.Horizontal)
+    public static Image Bar(Transform parent, string name, UiPlacement place, Colour back, Colour fill, FillMethod method = FillMethod.Horizontal)
     {
-        var background = Panel(parent, name, anchor, position, size, back);
-        var bar = Panel(background.Transform, "Fill", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, fill);
+        var background = Panel(parent, name, place, back);
+        var bar = Panel(background.Transform, "Fill", UiPlacement.Fill, fill);
         bar.Type = ImageType.Filled;
         bar.FillMethod = method;
         bar.RaycastTarget = false;

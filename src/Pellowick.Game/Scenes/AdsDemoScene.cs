@@ -22,8 +22,8 @@ public static class AdsDemoScene
         });
 
         var canvas = Ui.Canvas("AdsDemoCanvas").Transform;
-        Ui.Label(canvas, "Heading", "Adverts", UiAnchor.TopRight, new Vector2(-40f, -170f), new Vector2(1040f, 90f), 64, TextAnchor.MiddleLeft).Bold = true;
-        var status = Ui.Label(canvas, "Status", "", UiAnchor.BottomLeft, new Vector2(40f, 40f), new Vector2(760f, 360f), 32, TextAnchor.LowerLeft);
+        Ui.Label(canvas, "Heading", UiPlacement.TopRight(-40f, -170f, 1040f, 90f), "Adverts", 64, TextAnchor.MiddleLeft).Bold = true;
+        var status = Ui.Label(canvas, "Status", UiPlacement.BottomLeft(40f, 40f, 760f, 360f), "", 32, TextAnchor.LowerLeft);
         status.GameObject.AddComponent<AdsDemoStatus>(s => s.Label = status);
 
         (string Label, Action<Admanager> Call)[] operations =
@@ -70,7 +70,7 @@ public static class AdsDemoScene
         var column = 2 - (slot % 3);
         var row = slot / 3;
         var position = new Vector2(-40f - (column * (_buttonSize.X + 25f)), -250f - (row * (_buttonSize.Y + 25f)));
-        var button = Ui.Button(canvas, label, label, UiAnchor.TopRight, position, _buttonSize, onClick);
+        var button = Ui.Button(canvas, label, new UiPlacement(UiAnchor.TopRight, position, _buttonSize), label, onClick: onClick);
         button.GetComponentInChildren<Text>()!.FontSize = 30;
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
@@ -16,12 +15,13 @@ public static class MenuLook
     public static readonly Colour Gold = Colour.FromHex("#FFC93C");
     public static readonly Colour Soft = Colour.FromHex("#C9D3E3");
 
-    public static Image Card(Transform parent, string name, UiAnchor anchor, Vector2 position, Vector2 size) =>
-        Ui.Panel(parent, name, anchor, position, size, CardColour, 36f);
+    public static Image Card(Transform parent, string name, UiPlacement place) =>
+        Ui.Panel(parent, name, place, CardColour, 36f);
 
-    public static Text Title(Transform parent, string name, string text, float y, Colour colour, int size = 76)
+    /// <summary>A bold title across a card, <paramref name="y"/> below its top.</summary>
+    public static Text Title(Transform parent, string name, float y, string text, Colour colour, int size = 76)
     {
-        var title = Ui.Label(parent, name, text, UiAnchor.Top, new Vector2(0f, y), new Vector2(900f, size + 20f), size);
+        var title = Ui.Label(parent, name, UiPlacement.Top(0f, y, 900f, size + 20f), text, size);
         title.Bold = true;
         title.Shadow = true;
         title.Colour = colour;
@@ -29,16 +29,16 @@ public static class MenuLook
     }
 
     /// <summary>A line of text across a card, <paramref name="y"/> below its top.</summary>
-    public static Text Line(Transform parent, string name, string text, float y, int size = 40, Colour? colour = null)
+    public static Text Line(Transform parent, string name, float y, string text, int size = 40, Colour? colour = null)
     {
-        var line = Ui.Label(parent, name, text, UiAnchor.Top, new Vector2(0f, y), new Vector2(860f, size + 14f), size, colour: colour ?? Colour.White);
+        var line = Ui.Label(parent, name, UiPlacement.Top(0f, y, 860f, size + 14f), text, size, colour: colour ?? Colour.White);
         line.Shadow = true;
         return line;
     }
 
-    public static Button Button(Transform parent, string name, string label, UiAnchor anchor, Vector2 position, Vector2 size, Colour colour, Action? onClick = null)
+    public static Button Button(Transform parent, string name, UiPlacement place, string label, Colour colour, Action? onClick = null)
     {
-        var button = Ui.Button(parent, name, label, anchor, position, size, onClick, colour);
+        var button = Ui.Button(parent, name, place, label, colour, onClick);
         button.GetComponentInChildren<Text>()!.Shadow = true;
         return button;
     }

@@ -13,7 +13,7 @@ public sealed class UiLayoutTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var panel = Ui.Panel(canvas.Transform, "Panel", anchor, new Vector2(x, y), new Vector2(240, 100), Colour.Red);
+        var panel = Ui.Panel(canvas.Transform, "Panel", new UiPlacement(anchor, new Vector2(x, y), new Vector2(240, 100)), Colour.Red);
         host.World.GetSystem<UiSystem>()!.Layout(width, height);
 
         var r = panel.RectTransform.ScreenRect;
@@ -28,9 +28,9 @@ public sealed class UiLayoutTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var bar = Ui.Panel(canvas.Transform, "Bar", UiAnchor.Bottom, new Vector2(0, 100), new Vector2(800, 60), Colour.Black);
+        var bar = Ui.Panel(canvas.Transform, "Bar", UiPlacement.Bottom(0, 100, 800, 60), Colour.Black);
         bar.Transform.LocalScale = new Vector3(0.5f, 1f, 1f);
-        var fill = Ui.Panel(bar.Transform, "Fill", UiAnchor.Stretch, Vector2.Zero, new Vector2(-20, -20), Colour.Green);
+        var fill = Ui.Panel(bar.Transform, "Fill", new UiPlacement(UiAnchor.Stretch, Vector2.Zero, new Vector2(-20, -20)), Colour.Green);
         host.RunFrames(1);
 
         var r = fill.RectTransform.ScreenRect;
@@ -46,10 +46,10 @@ public sealed class UiLayoutTests
         using var host = HeadlessHost.Temporary();
         var top = Ui.Canvas("Top", sortOrder: 5);
         var bottom = Ui.Canvas("Bottom", sortOrder: 0);
-        var a = Ui.Panel(top.Transform, "A", UiAnchor.Centre, Vector2.Zero, new Vector2(100, 100), Colour.Red);
-        var b = Ui.Panel(bottom.Transform, "B", UiAnchor.Centre, Vector2.Zero, new Vector2(100, 100), Colour.Red);
-        var c = Ui.Panel(b.Transform, "C", UiAnchor.Centre, Vector2.Zero, new Vector2(10, 10), Colour.Red);
-        var hidden = Ui.Panel(b.Transform, "Hidden", UiAnchor.Centre, Vector2.Zero, new Vector2(10, 10), Colour.Red);
+        var a = Ui.Panel(top.Transform, "A", UiPlacement.Centre(0f, 0f, 100, 100), Colour.Red);
+        var b = Ui.Panel(bottom.Transform, "B", UiPlacement.Centre(0f, 0f, 100, 100), Colour.Red);
+        var c = Ui.Panel(b.Transform, "C", UiPlacement.Centre(0f, 0f, 10, 10), Colour.Red);
+        var hidden = Ui.Panel(b.Transform, "Hidden", UiPlacement.Centre(0f, 0f, 10, 10), Colour.Red);
         hidden.GameObject.SetActive(false);
         host.RunFrames(1);
 
@@ -62,7 +62,7 @@ public sealed class UiLayoutTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var wheel = Ui.Panel(canvas.Transform, "Wheel", UiAnchor.Centre, Vector2.Zero, new Vector2(600, 60), Colour.Red);
+        var wheel = Ui.Panel(canvas.Transform, "Wheel", UiPlacement.Centre(0f, 0f, 600, 60), Colour.Red);
         wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         host.RunFrames(1);
 

@@ -9,9 +9,9 @@ public sealed class UiPointerTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var menu = Ui.Element(canvas.Transform, "Menu", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var menu = Ui.Element(canvas.Transform, "Menu", UiPlacement.Fill);
         var clicks = 0;
-        Ui.Button(menu.Transform, "7", "7", UiAnchor.Centre, Vector2.Zero, new Vector2(200, 100), () => clicks++);
+        Ui.Button(menu.Transform, "7", UiPlacement.Centre(0f, 0f, 200, 100), "7", onClick: () => clicks++);
         host.RunFrames(1);
 
         Assert.True(host.Ui.Click("7"));
@@ -29,7 +29,7 @@ public sealed class UiPointerTests
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
         var clicks = 0;
-        var button = Ui.Button(canvas.Transform, "Play", "Play", UiAnchor.Centre, Vector2.Zero, new Vector2(200, 100), () => clicks++);
+        var button = Ui.Button(canvas.Transform, "Play", UiPlacement.Centre(0f, 0f, 200, 100), "Play", onClick: () => clicks++);
         host.RunFrames(1);
         host.Ui.Click("Play");
         Assert.Equal(button.GameObject, host.Ui.Selected);
@@ -39,7 +39,7 @@ public sealed class UiPointerTests
         Assert.Equal(1, clicks);
         Assert.Equal(button.DisabledColour, button.TargetGraphic!.Tint);
         button.Interactable = true;
-        var cover = Ui.Panel(canvas.Transform, "Cover", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.Black.WithAlpha(0.5f));
+        var cover = Ui.Panel(canvas.Transform, "Cover", UiPlacement.Fill, Colour.Black.WithAlpha(0.5f));
         Assert.False(host.Ui.Click("Play"));
         cover.RaycastTarget = false;
         Assert.True(host.Ui.Click("Play"));
@@ -55,7 +55,7 @@ public sealed class UiPointerTests
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
         var log = new List<string>();
-        var gas = Ui.Button(canvas.Transform, "Gas", "", UiAnchor.BottomRight, new Vector2(-50, 50), new Vector2(200, 200), () => log.Add("click"));
+        var gas = Ui.Button(canvas.Transform, "Gas", UiPlacement.BottomRight(-50, 50, 200, 200), "", onClick: () => log.Add("click"));
         gas.OnPress.AddListener(() => log.Add("press"));
         gas.OnRelease.AddListener(() => log.Add("release"));
         host.RunFrames(1);
@@ -77,7 +77,7 @@ public sealed class UiPointerTests
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
         var clicks = 0;
-        var button = Ui.Button(canvas.Transform, "Ok", "Ok", UiAnchor.Centre, Vector2.Zero, new Vector2(200, 100), () => clicks++);
+        var button = Ui.Button(canvas.Transform, "Ok", UiPlacement.Centre(0f, 0f, 200, 100), "Ok", onClick: () => clicks++);
         host.RunFrames(1);
 
         host.Input.PressPointer(new Vector2(640, 360));
@@ -95,7 +95,7 @@ public sealed class UiPointerTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var area = Ui.Panel(canvas.Transform, "DragArea", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.Clear);
+        var area = Ui.Panel(canvas.Transform, "DragArea", UiPlacement.Fill, Colour.Clear);
         var events = area.GameObject.AddComponent<PointerEvents>();
         var log = new List<string>();
         events.OnBeginDrag.AddListener(() => log.Add("begin"));
@@ -121,7 +121,7 @@ public sealed class UiPointerTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var slider = Ui.Slider(canvas.Transform, "Height", UiAnchor.Centre, Vector2.Zero, new Vector2(1000, 50), Colour.Black, Colour.Green);
+        var slider = Ui.Slider(canvas.Transform, "Height", UiPlacement.Centre(0f, 0f, 1000, 50), Colour.Black, Colour.Green);
         slider.MaxValue = 10f;
         slider.WholeNumbers = true;
         var seen = new List<float>();

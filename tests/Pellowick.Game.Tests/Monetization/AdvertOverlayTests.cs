@@ -13,7 +13,7 @@ public sealed class AdvertOverlayTests
         var plays = 0;
         using var ads = new AdsWorld();
         var canvas = Ui.Canvas();
-        Ui.Button(canvas.Transform, "Play", "Play", UiAnchor.Centre, Vector2.Zero, new Vector2(400f, 200f), () => plays++);
+        Ui.Button(canvas.Transform, "Play", UiPlacement.Centre(0f, 0f, 400f, 200f), "Play", onClick: () => plays++);
         ads.RunUntilLoaded();
         var ui = ads.Host.Ui;
         Assert.True(ui.Click("Play"));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Tests;
@@ -10,8 +9,8 @@ public sealed class TemplateAdvertComponentTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var content = Ui.Element(canvas.Transform, "Content", UiAnchor.Centre, Vector2.Zero, new Vector2(600f, 300f)).GameObject;
-        var label = Ui.Label(content.Transform, "Counter", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
+        var content = Ui.Element(canvas.Transform, "Content", UiPlacement.Centre(0f, 0f, 600f, 300f)).GameObject;
+        var label = Ui.Label(content.Transform, "Counter", UiPlacement.Fill, "");
         content.SetActive(false);
         var panel = new GameObject(host.World, "WatchToContinue").AddComponent<Zarvo_ADMOBWatchVideoToContinue>(p =>
         {

@@ -198,7 +198,7 @@ public sealed class PlayerHandlerTests
     private static void Popup(Scene scene)
     {
         var canvas = Ui.Canvas("Popup");
-        var label = Ui.Label(canvas.Transform, "Points", "", UiAnchor.Top, default, new(400f, 90f));
+        var label = Ui.Label(canvas.Transform, "Points", UiPlacement.Top(0f, 0f, 400f, 90f), "");
         canvas.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = label);
     }
 

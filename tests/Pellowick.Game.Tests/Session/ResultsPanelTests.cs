@@ -53,7 +53,7 @@ public sealed class ResultsPanelTests
         Keys.HighScoreFree(4).Set(30);
         world.Player.totalCoins = 65;
         var canvas = Ui.Canvas("Next level");
-        var coins = Ui.Label(canvas.Transform, "Coins", "", UiAnchor.Centre, default, new(300f, 80f));
+        var coins = Ui.Label(canvas.Transform, "Coins", UiPlacement.Centre(0f, 0f, 300f, 80f), "");
         canvas.GameObject.AddComponent<NextLevelPanel>(p => p.CoinText = coins);
         world.Host.RunFrames(1);
 
@@ -71,12 +71,12 @@ public sealed class ResultsPanelTests
         using var world = new SessionWorld(GameType.arenaMode, 13, "Arena", extra: _ =>
         {
             var canvas = Ui.Canvas("Arena");
-            var win = Ui.Panel(canvas.Transform, "Win", UiAnchor.Centre, default, new(600f, 400f), Colour.Black);
+            var win = Ui.Panel(canvas.Transform, "Win", UiPlacement.Centre(0f, 0f, 600f, 400f), Colour.Black);
             win.GameObject.Tag = "Arena_GameWin";
-            Ui.Panel(canvas.Transform, "Lose", UiAnchor.Centre, default, new(600f, 400f), Colour.Black).GameObject.Tag = "GameLosePanel";
-            var best = Ui.Label(canvas.Transform, "Best", "", UiAnchor.Top, default, new(300f, 80f));
+            Ui.Panel(canvas.Transform, "Lose", UiPlacement.Centre(0f, 0f, 600f, 400f), Colour.Black).GameObject.Tag = "GameLosePanel";
+            var best = Ui.Label(canvas.Transform, "Best", UiPlacement.Top(0f, 0f, 300f, 80f), "");
             canvas.GameObject.AddComponent<highscore>(h => h.HighScoreArena = best);
-            var run = Ui.Label(win.Transform, "Run", "", UiAnchor.Top, default, new(300f, 80f));
+            var run = Ui.Label(win.Transform, "Run", UiPlacement.Top(0f, 0f, 300f, 80f), "");
             canvas.GameObject.AddComponent<ArenaGameWinPanel>(p => p.HighScoreArena = run);
         });
         Keys.HighScoreArena.Set(900);
@@ -104,7 +104,7 @@ public sealed class ResultsPanelTests
     public void DisplayingTheSameTotalLeavesTheLabelAlone()
     {
         using var host = HeadlessHost.Temporary();
-        var label = Ui.Label(Ui.Canvas().Transform, "Total", "", UiAnchor.Centre, default, new(300f, 80f));
+        var label = Ui.Label(Ui.Canvas().Transform, "Total", UiPlacement.Centre(0f, 0f, 300f, 80f), "");
         var display = label.GameObject.AddComponent<Zarvo_DisplayTotal>();
         display.Display(250);
         var shown = label.Value;
@@ -118,9 +118,9 @@ public sealed class ResultsPanelTests
     private static void GameOverPanel()
     {
         var canvas = Ui.Canvas("GameOver");
-        var title = Ui.Label(canvas.Transform, "Title", "", UiAnchor.Top, default, new(600f, 100f));
-        var score = Ui.Label(canvas.Transform, "Score", "", UiAnchor.Centre, default, new(300f, 80f));
-        var best = Ui.Label(canvas.Transform, "Best", "", UiAnchor.Bottom, default, new(300f, 80f));
+        var title = Ui.Label(canvas.Transform, "Title", UiPlacement.Top(0f, 0f, 600f, 100f), "");
+        var score = Ui.Label(canvas.Transform, "Score", UiPlacement.Centre(0f, 0f, 300f, 80f), "");
+        var best = Ui.Label(canvas.Transform, "Best", UiPlacement.Bottom(0f, 0f, 300f, 80f), "");
         canvas.GameObject.AddComponent<Zarvo_GameOverPanel>(p =>
         {
             p.titleText = title;

@@ -96,8 +96,8 @@ public sealed class RunEndTests
     private static SessionWorld GameOverWorld() => new(GameType.freeDrive, 3, extra: _ =>
     {
         var canvas = Ui.Canvas("GameOver");
-        var title = Ui.Label(canvas.Transform, "Title", "", UiAnchor.Top, default, new(600f, 100f));
-        var box = Ui.Panel(canvas.Transform, "Panel", UiAnchor.Centre, default, new(600f, 400f), Colour.Black);
+        var title = Ui.Label(canvas.Transform, "Title", UiPlacement.Top(0f, 0f, 600f, 100f), "");
+        var box = Ui.Panel(canvas.Transform, "Panel", UiPlacement.Centre(0f, 0f, 600f, 400f), Colour.Black);
         box.GameObject.SetActive(false);
         canvas.GameObject.AddComponent<Zarvo_GameOverPanel>(p =>
         {

@@ -83,9 +83,9 @@ internal sealed class SessionWorld : IDisposable
         var panels = Ui.Canvas("Panels", 10);
         foreach (var tag in (string[])["GOP_Time", "GOP_Battery", "GOP_CarDown"])
         {
-            Ui.Panel(panels.Transform, tag, UiAnchor.Centre, Vector2.Zero, new Vector2(600f, 400f), Colour.Black).GameObject.Tag = tag;
+            Ui.Panel(panels.Transform, tag, UiPlacement.Centre(0f, 0f, 600f, 400f), Colour.Black).GameObject.Tag = tag;
         }
-        var skip = Ui.Button(panels.Transform, "Skip", "SKIP", UiAnchor.TopRight, Vector2.Zero, new Vector2(200f, 80f));
+        var skip = Ui.Button(panels.Transform, "Skip", UiPlacement.TopRight(0f, 0f, 200f, 80f), "SKIP");
         var timers = new GameObject("Timers");
         timers.AddComponent<timeradd>();
         timers.AddComponent<BatteryOut>();

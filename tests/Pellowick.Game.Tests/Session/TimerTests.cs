@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Tests;
@@ -21,7 +20,7 @@ public sealed class TimerTests
     {
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
-        var label = Ui.Label(canvas.Transform, "time", "", UiAnchor.Top, Vector2.Zero, new Vector2(300, 60));
+        var label = Ui.Label(canvas.Transform, "time", UiPlacement.Top(0f, 0f, 300, 60), "");
         new GameObject(host.World, "stopwatch").AddComponent<Timer>(t => t.timerLabel = label);
         host.RunSeconds(2.1f);
         host.World.Clock.TimeScale = 0f;
@@ -35,7 +34,7 @@ public sealed class TimerTests
         using var host = HeadlessHost.Temporary();
         var panel = new GameObject(host.World, "crash") { Tag = "GOP_Time" };
         var canvas = Ui.Canvas();
-        var label = Ui.Label(canvas.Transform, "timer", "", UiAnchor.Top, Vector2.Zero, new Vector2(300, 60));
+        var label = Ui.Label(canvas.Transform, "timer", UiPlacement.Top(0f, 0f, 300, 60), "");
         var adder = new GameObject(host.World, "timer").AddComponent<timeradd>(t =>
         {
             t.text = label;

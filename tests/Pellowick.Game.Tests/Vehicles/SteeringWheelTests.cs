@@ -9,7 +9,7 @@ public sealed class SteeringWheelTests
     public void DraggingClockwiseSteersRightAndLettingGoSpringsBack()
     {
         using var host = HeadlessHost.Temporary();
-        var wheel = SteeringWheelBuilder.Build(Ui.Canvas().Transform, UiAnchor.Centre, Vector2.Zero, 400f);
+        var wheel = SteeringWheelBuilder.Build(Ui.Canvas().Transform, UiPlacement.Centre(0f, 0f, 400f, 400f));
         host.RunFrames(2);
         var centre = wheel.GetComponent<RectTransform>()!.ScreenCentre;
         var reach = 90f;

@@ -49,26 +49,26 @@ public sealed class AdvertOverlay : Behaviour
     {
         _canvas = GetComponent<RectTransform>()!;
         // Banners first, so a full-screen advert covers them as it covers everything else.
-        _bannerLayer = Ui.Element(Transform, "Banners", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero).Transform;
-        _fullScreen = Ui.Panel(Transform, "FullScreenAdvert", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.Black);
+        _bannerLayer = Ui.Element(Transform, "Banners", UiPlacement.Fill).Transform;
+        _fullScreen = Ui.Panel(Transform, "FullScreenAdvert", UiPlacement.Fill, Colour.Black);
         _fullScreen.GameObject.AddComponent<Button>().OnClick.AddListener(() => _shown?.Click());
         // Along the bottom: full for the adverts that only wait, filling up as a rewarded countdown runs.
-        _accent = Ui.Panel(_fullScreen.Transform, "Accent", UiAnchor.Bottom, new Vector2(0f, 0f), new Vector2(0f, 24f), Colour.White);
+        _accent = Ui.Panel(_fullScreen.Transform, "Accent", UiPlacement.Bottom(0f, 0f, 0f, 24f), Colour.White);
         _accent.RectTransform.AnchorMin = Vector2.Zero;
         _accent.RectTransform.AnchorMax = new Vector2(1f, 0f);
         _accent.Type = ImageType.Filled;
         _accent.RaycastTarget = false;
-        Ui.Label(_fullScreen.Transform, "Badge", "Advert", UiAnchor.TopLeft, new Vector2(40f, -30f), new Vector2(300f, 60f), 36, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.7f));
-        _title = Ui.Label(_fullScreen.Transform, "Title", "", UiAnchor.Centre, new Vector2(0f, 120f), new Vector2(1600f, 180f), 130);
+        Ui.Label(_fullScreen.Transform, "Badge", UiPlacement.TopLeft(40f, -30f, 300f, 60f), "Advert", 36, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.7f));
+        _title = Ui.Label(_fullScreen.Transform, "Title", UiPlacement.Centre(0f, 120f, 1600f, 180f), "", 130);
         _title.Bold = true;
         _title.Shadow = true;
-        _tagline = Ui.Label(_fullScreen.Transform, "Tagline", "", UiAnchor.Centre, new Vector2(0f, -60f), new Vector2(1400f, 160f), 56);
-        var play = Ui.Panel(_fullScreen.Transform, "PlayNow", UiAnchor.Centre, new Vector2(0f, -230f), new Vector2(420f, 110f), new Colour(1f, 1f, 1f, 0.18f), 55f);
+        _tagline = Ui.Label(_fullScreen.Transform, "Tagline", UiPlacement.Centre(0f, -60f, 1400f, 160f), "", 56);
+        var play = Ui.Panel(_fullScreen.Transform, "PlayNow", UiPlacement.Centre(0f, -230f, 420f, 110f), new Colour(1f, 1f, 1f, 0.18f), 55f);
         play.RaycastTarget = false;
-        Ui.Label(play.Transform, "Text", "Play now", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 50).Bold = true;
-        _status = Ui.Label(_fullScreen.Transform, "Status", "", UiAnchor.Bottom, new Vector2(0f, 90f), new Vector2(1400f, 90f), 48);
+        Ui.Label(play.Transform, "Text", UiPlacement.Fill, "Play now", 50).Bold = true;
+        _status = Ui.Label(_fullScreen.Transform, "Status", UiPlacement.Bottom(0f, 90f, 1400f, 90f), "", 48);
         _status.Bold = true;
-        _close = Ui.Button(_fullScreen.Transform, "Close", "Close", UiAnchor.TopRight, new Vector2(-40f, -30f), new Vector2(260f, 100f), () => _shown?.Close(), new Colour(0f, 0f, 0f, 0.55f));
+        _close = Ui.Button(_fullScreen.Transform, "Close", UiPlacement.TopRight(-40f, -30f, 260f, 100f), "Close", new Colour(0f, 0f, 0f, 0.55f), () => _shown?.Close());
         _fullScreen.GameObject.SetActive(false);
     }
 
@@ -121,22 +121,22 @@ public sealed class AdvertOverlay : Behaviour
     {
         var advert = banner.Advert!;
         var size = new Vector2(banner.Size.Width, banner.Size.Height);
-        var panel = Ui.Panel(_bannerLayer, "Banner " + banner.Position, AnchorOf(banner.Position), Vector2.Zero, size, Colour.FromHex(advert.Background));
+        var panel = Ui.Panel(_bannerLayer, "Banner " + banner.Position, new UiPlacement(AnchorOf(banner.Position), Vector2.Zero, size), Colour.FromHex(advert.Background));
         panel.RaycastTarget = false;
         // Children stretch with the banner, so the look follows the window's size.
-        var stripe = Ui.Panel(panel.Transform, "Accent", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.FromHex(advert.Accent));
+        var stripe = Ui.Panel(panel.Transform, "Accent", UiPlacement.Fill, Colour.FromHex(advert.Accent));
         stripe.RectTransform.AnchorMin = Vector2.Zero;
         stripe.RectTransform.AnchorMax = new Vector2(0.03f, 1f);
         stripe.RaycastTarget = false;
         var tall = banner.Size.Height > banner.Size.Width / 2;
-        var title = Ui.Label(panel.Transform, "Title", advert.Title, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, tall ? 64 : 44);
+        var title = Ui.Label(panel.Transform, "Title", UiPlacement.Fill, advert.Title, tall ? 64 : 44);
         title.Bold = true;
         title.RectTransform.AnchorMin = tall ? new Vector2(0.06f, 0.55f) : new Vector2(0.06f, 0.45f);
         title.RectTransform.AnchorMax = new Vector2(0.97f, tall ? 0.9f : 1f);
-        var tagline = Ui.Label(panel.Transform, "Tagline", advert.Tagline, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, tall ? 36 : 26);
+        var tagline = Ui.Label(panel.Transform, "Tagline", UiPlacement.Fill, advert.Tagline, tall ? 36 : 26);
         tagline.RectTransform.AnchorMin = new Vector2(0.06f, tall ? 0.15f : 0.05f);
         tagline.RectTransform.AnchorMax = new Vector2(0.97f, tall ? 0.55f : 0.45f);
-        var badge = Ui.Label(panel.Transform, "Badge", "Ad", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 24, TextAnchor.UpperRight, new Colour(1f, 1f, 1f, 0.7f));
+        var badge = Ui.Label(panel.Transform, "Badge", UiPlacement.Fill, "Ad", 24, TextAnchor.UpperRight, new Colour(1f, 1f, 1f, 0.7f));
         badge.RectTransform.AnchorMin = new Vector2(0.85f, 0.6f);
         badge.RectTransform.AnchorMax = new Vector2(0.99f, 0.97f);
         return panel.RectTransform;

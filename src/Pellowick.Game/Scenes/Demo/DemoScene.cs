@@ -76,17 +76,17 @@ public static class DemoScene
     private static void BuildUi()
     {
         var canvas = Ui.Canvas();
-        var title = Ui.Label(canvas.Transform, "Title", "Pellowick", UiAnchor.TopLeft, new Vector2(48, -40), new Vector2(900, 90), 72, TextAnchor.UpperLeft);
+        var title = Ui.Label(canvas.Transform, "Title", UiPlacement.TopLeft(48, -40, 900, 90), "Pellowick", 72, TextAnchor.UpperLeft);
         title.Bold = true;
         title.Shadow = true;
-        var subtitle = Ui.Label(canvas.Transform, "Subtitle", "Window, lit scene, UI and input are up and running.", UiAnchor.TopLeft, new Vector2(50, -128), new Vector2(1200, 50), 34, TextAnchor.UpperLeft);
+        var subtitle = Ui.Label(canvas.Transform, "Subtitle", UiPlacement.TopLeft(50, -128, 1200, 50), "Window, lit scene, UI and input are up and running.", 34, TextAnchor.UpperLeft);
         subtitle.Shadow = true;
 
-        var panel = Ui.Panel(canvas.Transform, "Panel", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(620, 250), new Colour(0.06f, 0.09f, 0.16f, 0.72f), 36f);
-        var label = Ui.Label(panel.Transform, "Count", "Clicks: 0", UiAnchor.Top, new Vector2(0, -26), new Vector2(560, 70), 48);
+        var panel = Ui.Panel(canvas.Transform, "Panel", UiPlacement.Bottom(0, 60, 620, 250), new Colour(0.06f, 0.09f, 0.16f, 0.72f), 36f);
+        var label = Ui.Label(panel.Transform, "Count", UiPlacement.Top(0, -26, 560, 70), "Clicks: 0", 48);
         label.Bold = true;
         var counter = panel.GameObject.AddComponent<ClickCounter>(c => c.Label = label);
-        Ui.Button(panel.Transform, "ClickButton", "Click me", UiAnchor.Bottom, new Vector2(0, 34), new Vector2(380, 110), counter.Click);
+        Ui.Button(panel.Transform, "ClickButton", UiPlacement.Bottom(0, 34, 380, 110), "Click me", onClick: counter.Click);
     }
 
     private static void BuildCar(Vector3 at, Colour paint)

@@ -14,34 +14,34 @@ public static partial class FreeRoamTestScene
         var canvas = Ui.Canvas("GameplayCanvas");
         var root = canvas.Transform;
 
-        var coinPlate = Ui.Panel(root, "Coins", UiAnchor.TopLeft, new Vector2(30f, -30f), new Vector2(380f, 90f), _plate, 20f);
-        Ui.Label(coinPlate.Transform, "Caption", "COINS", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(140f, 60f), 30, TextAnchor.MiddleLeft, Colour.FromHex("#F2C230")).Bold = true;
-        var coins = Ui.Label(coinPlate.Transform, "Value", "0", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(200f, 70f), 48, TextAnchor.MiddleRight);
+        var coinPlate = Ui.Panel(root, "Coins", UiPlacement.TopLeft(30f, -30f, 380f, 90f), _plate, 20f);
+        Ui.Label(coinPlate.Transform, "Caption", UiPlacement.Left(24f, 0f, 140f, 60f), "COINS", 30, TextAnchor.MiddleLeft, Colour.FromHex("#F2C230")).Bold = true;
+        var coins = Ui.Label(coinPlate.Transform, "Value", UiPlacement.Right(-24f, 0f, 200f, 70f), "0", 48, TextAnchor.MiddleRight);
         coins.Bold = true;
 
-        var energyPlate = Ui.Panel(root, "Battery", UiAnchor.TopLeft, new Vector2(30f, -135f), new Vector2(380f, 70f), _plate, 20f);
-        Ui.Label(energyPlate.Transform, "Caption", "BATTERY", UiAnchor.Left, new Vector2(24f, 0f), new Vector2(150f, 50f), 26, TextAnchor.MiddleLeft, Colour.FromHex("#3CCB6E")).Bold = true;
-        var energy = Ui.Bar(energyPlate.Transform, "Energy", UiAnchor.Right, new Vector2(-24f, 0f), new Vector2(180f, 26f), new Colour(1f, 1f, 1f, 0.2f), Colour.FromHex("#3CCB6E"));
+        var energyPlate = Ui.Panel(root, "Battery", UiPlacement.TopLeft(30f, -135f, 380f, 70f), _plate, 20f);
+        Ui.Label(energyPlate.Transform, "Caption", UiPlacement.Left(24f, 0f, 150f, 50f), "BATTERY", 26, TextAnchor.MiddleLeft, Colour.FromHex("#3CCB6E")).Bold = true;
+        var energy = Ui.Bar(energyPlate.Transform, "Energy", UiPlacement.Right(-24f, 0f, 180f, 26f), new Colour(1f, 1f, 1f, 0.2f), Colour.FromHex("#3CCB6E"));
         energy.FillAmount = 1f;
 
         // Left of centre: the top-right banner advert takes the other side.
-        var clock = Ui.Panel(root, "Clock", UiAnchor.TopLeft, new Vector2(440f, -30f), new Vector2(420f, 110f), _plate, 20f);
-        var timerLabel = Ui.Label(clock.Transform, "Level time", "5:00", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(400f, 56f), 46);
+        var clock = Ui.Panel(root, "Clock", UiPlacement.TopLeft(440f, -30f, 420f, 110f), _plate, 20f);
+        var timerLabel = Ui.Label(clock.Transform, "Level time", UiPlacement.Top(0f, -8f, 400f, 56f), "5:00", 46);
         timerLabel.Bold = true;
-        var stopwatch = Ui.Label(clock.Transform, "Stopwatch", "00 : 00 : 00", UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(400f, 40f), 28, colour: new Colour(1f, 1f, 1f, 0.8f));
+        var stopwatch = Ui.Label(clock.Transform, "Stopwatch", UiPlacement.Bottom(0f, 8f, 400f, 40f), "00 : 00 : 00", 28, colour: new Colour(1f, 1f, 1f, 0.8f));
         stopwatch.GameObject.AddComponent<Timer>(t => t.timerLabel = stopwatch);
 
-        var speedPlate = Ui.Panel(root, "Speed", UiAnchor.BottomRight, new Vector2(-30f, 30f), new Vector2(300f, 110f), _plate, 20f);
-        var speed = Ui.Label(speedPlate.Transform, "Value", "0 km/h", UiAnchor.Stretch, Vector2.Zero, new Vector2(-30f, 0f), 52, TextAnchor.MiddleRight);
+        var speedPlate = Ui.Panel(root, "Speed", UiPlacement.BottomRight(-30f, 30f, 300f, 110f), _plate, 20f);
+        var speed = Ui.Label(speedPlate.Transform, "Value", new UiPlacement(UiAnchor.Stretch, Vector2.Zero, new Vector2(-30f, 0f)), "0 km/h", 52, TextAnchor.MiddleRight);
         speed.Bold = true;
 
-        var popup = Ui.Element(root, "Points popup", UiAnchor.Top, new Vector2(0f, -200f), new Vector2(400f, 90f));
-        var points = Ui.Label(popup.Transform, "Points", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 64, colour: Colour.FromHex("#FFD84A"));
+        var popup = Ui.Element(root, "Points popup", UiPlacement.Top(0f, -200f, 400f, 90f));
+        var points = Ui.Label(popup.Transform, "Points", UiPlacement.Fill, "", 64, colour: Colour.FromHex("#FFD84A"));
         points.Bold = true;
         points.Shadow = true;
         popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
 
-        Ui.Label(root, "Keys", "Arrows/WASD drive · Space handbrake · Shift nitro · G end the run · C continue · R restart · F drop off the edge", UiAnchor.BottomLeft, new Vector2(30f, 24f), new Vector2(1400f, 40f), 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.75f));
+        Ui.Label(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 1400f, 40f), "Arrows/WASD drive · Space handbrake · Shift nitro · G end the run · C continue · R restart · F drop off the edge", 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.75f));
 
         return (canvas.GameObject, coins.GameObject.AddComponent<Zarvo_DisplayTotal>(d => d.label = coins), energy, speed, timerLabel);
     }
@@ -50,20 +50,20 @@ public static partial class FreeRoamTestScene
     {
         var canvas = Ui.Canvas("PanelsCanvas", 10);
         var root = canvas.Transform;
-        var skip = Ui.Button(root, "Skip", "SKIP", UiAnchor.TopRight, new Vector2(-30f, -180f), new Vector2(220f, 90f), () => Zarvo_GameplayHandler.Instance?.SkipIntro());
+        var skip = Ui.Button(root, "Skip", UiPlacement.TopRight(-30f, -180f, 220f, 90f), "SKIP", onClick: () => Zarvo_GameplayHandler.Instance?.SkipIntro());
 
         FailurePanel(root, Tags.TimeOutPanel, "CRASHED", "The run ended in a crash.");
         FailurePanel(root, Tags.BatteryOutPanel, "OUT OF BATTERY", "The battery ran flat.");
         FailurePanel(root, Tags.CarDownPanel, "CAR DOWN", "You drove off the edge of the world.");
 
-        var holder = Ui.Element(root, "Game over", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var panel = Ui.Panel(holder.Transform, "Game over panel", UiAnchor.Centre, Vector2.Zero, new Vector2(900f, 560f), _panelColour, 36f);
-        var title = Ui.Label(panel.Transform, "Title", "", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(820f, 110f), 80, colour: Colour.FromHex("#FFD84A"));
+        var holder = Ui.Element(root, "Game over", UiPlacement.Fill);
+        var panel = Ui.Panel(holder.Transform, "Game over panel", UiPlacement.Centre(0f, 0f, 900f, 560f), _panelColour, 36f);
+        var title = Ui.Label(panel.Transform, "Title", UiPlacement.Top(0f, -40f, 820f, 110f), "", 80, colour: Colour.FromHex("#FFD84A"));
         title.Bold = true;
-        Ui.Label(panel.Transform, "Coins caption", "COINS", UiAnchor.Centre, new Vector2(-200f, 50f), new Vector2(300f, 50f), 30, colour: new Colour(1f, 1f, 1f, 0.7f));
-        var score = Ui.Label(panel.Transform, "Coins", "0", UiAnchor.Centre, new Vector2(-200f, -10f), new Vector2(300f, 80f), 60);
-        Ui.Label(panel.Transform, "Balance caption", "BALANCE", UiAnchor.Centre, new Vector2(200f, 50f), new Vector2(300f, 50f), 30, colour: new Colour(1f, 1f, 1f, 0.7f));
-        var balance = Ui.Label(panel.Transform, "Balance", "", UiAnchor.Centre, new Vector2(200f, -10f), new Vector2(300f, 80f), 60);
+        Ui.Label(panel.Transform, "Coins caption", UiPlacement.Centre(-200f, 50f, 300f, 50f), "COINS", 30, colour: new Colour(1f, 1f, 1f, 0.7f));
+        var score = Ui.Label(panel.Transform, "Coins", UiPlacement.Centre(-200f, -10f, 300f, 80f), "0", 60);
+        Ui.Label(panel.Transform, "Balance caption", UiPlacement.Centre(200f, 50f, 300f, 50f), "BALANCE", 30, colour: new Colour(1f, 1f, 1f, 0.7f));
+        var balance = Ui.Label(panel.Transform, "Balance", UiPlacement.Centre(200f, -10f, 300f, 80f), "", 60);
         RestartButton(panel.Transform);
         panel.GameObject.SetActive(false);
         var gameOver = holder.GameObject.AddComponent<Zarvo_GameOverPanel>(g =>
@@ -79,13 +79,13 @@ public static partial class FreeRoamTestScene
     /// <summary>A failure panel, found by its tag when the scene starts and hidden until its failure.</summary>
     private static void FailurePanel(Transform root, string tag, string title, string message)
     {
-        var panel = Ui.Panel(root, tag, UiAnchor.Centre, Vector2.Zero, new Vector2(900f, 460f), _panelColour, 36f);
+        var panel = Ui.Panel(root, tag, UiPlacement.Centre(0f, 0f, 900f, 460f), _panelColour, 36f);
         panel.GameObject.Tag = tag;
-        Ui.Label(panel.Transform, "Title", title, UiAnchor.Top, new Vector2(0f, -50f), new Vector2(820f, 110f), 80, colour: Colour.FromHex("#FF6B5B")).Bold = true;
-        Ui.Label(panel.Transform, "Message", message, UiAnchor.Centre, new Vector2(0f, 10f), new Vector2(820f, 80f), 40);
+        Ui.Label(panel.Transform, "Title", UiPlacement.Top(0f, -50f, 820f, 110f), title, 80, colour: Colour.FromHex("#FF6B5B")).Bold = true;
+        Ui.Label(panel.Transform, "Message", UiPlacement.Centre(0f, 10f, 820f, 80f), message, 40);
         RestartButton(panel.Transform);
     }
 
     private static void RestartButton(Transform panel) =>
-        Ui.Button(panel, "Restart", "RESTART", UiAnchor.Bottom, new Vector2(0f, 50f), new Vector2(360f, 100f), () => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex));
+        Ui.Button(panel, "Restart", UiPlacement.Bottom(0f, 50f, 360f, 100f), "RESTART", onClick: () => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex));
 }

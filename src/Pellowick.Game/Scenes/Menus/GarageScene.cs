@@ -80,37 +80,37 @@ public static class GarageScene
     private static void BuildUi(SceneLoader scenes)
     {
         var canvas = Ui.Canvas("Garage").Transform;
-        var title = Ui.Label(canvas, "Title", "GARAGE", UiAnchor.TopLeft, new Vector2(60f, -40f), new Vector2(700f, 110f), 96, TextAnchor.MiddleLeft);
+        var title = Ui.Label(canvas, "Title", UiPlacement.TopLeft(60f, -40f, 700f, 110f), "GARAGE", 96, TextAnchor.MiddleLeft);
         title.Bold = true;
         title.Shadow = true;
         var index = Math.Clamp(Keys.SelectedVehicleIndex.Get(), 0, CarCatalog.All.Count - 1);
-        Ui.Label(canvas, "Car", CarCatalog.All[index].Name, UiAnchor.TopLeft, new Vector2(64f, -150f), new Vector2(700f, 60f), 48, TextAnchor.MiddleLeft, MenuLook.Gold).Shadow = true;
+        Ui.Label(canvas, "Car", UiPlacement.TopLeft(64f, -150f, 700f, 60f), CarCatalog.All[index].Name, 48, TextAnchor.MiddleLeft, MenuLook.Gold).Shadow = true;
 
-        var settings = MenuLook.Card(canvas, "Vehicle settings", UiAnchor.Right, new Vector2(-50f, 40f), new Vector2(620f, 700f)).Transform;
-        MenuLook.Title(settings, "Title", "SETTINGS", -24f, Colour.White, 56);
-        Ui.Label(settings, "Screen", "SCREEN SIZE", UiAnchor.Top, new Vector2(0f, -120f), new Vector2(560f, 50f), 34, colour: MenuLook.Soft);
+        var settings = MenuLook.Card(canvas, "Vehicle settings", UiPlacement.Right(-50f, 40f, 620f, 700f)).Transform;
+        MenuLook.Title(settings, "Title", -24f, "SETTINGS", Colour.White, 56);
+        Ui.Label(settings, "Screen", UiPlacement.Top(0f, -120f, 560f, 50f), "SCREEN SIZE", 34, colour: MenuLook.Soft);
         var sizes = new[] { (506, "900 x 506"), (720, "1280 x 720"), (1080, "1920 x 1080") };
         for (var i = 0; i < sizes.Length; i++)
         {
             var (value, label) = sizes[i];
-            var button = MenuLook.Button(settings, $"Resolution {value}", label, UiAnchor.Top, new Vector2((i - 1) * 190f, -180f), new Vector2(180f, 80f), MenuLook.Blue);
+            var button = MenuLook.Button(settings, $"Resolution {value}", UiPlacement.Top((i - 1) * 190f, -180f, 180f, 80f), label, MenuLook.Blue);
             button.GetComponentInChildren<Text>()!.FontSize = 26;
             var choice = button.GameObject.AddComponent<ResolutionButton>(r => r.resolution = value);
             button.OnClick.AddListener(choice.Select);
         }
-        Ui.Label(settings, "Controls", "PARKING CONTROLS", UiAnchor.Top, new Vector2(0f, -300f), new Vector2(560f, 50f), 34, colour: MenuLook.Soft);
+        Ui.Label(settings, "Controls", UiPlacement.Top(0f, -300f, 560f, 50f), "PARKING CONTROLS", 34, colour: MenuLook.Soft);
         var controls = new[] { (ControlTypeButton.SteeringWheelControls, "WHEEL"), (ControlTypeButton.ButtonControls, "BUTTONS"), (ControlTypeButton.TiltControls, "TILT") };
         for (var i = 0; i < controls.Length; i++)
         {
             var (type, label) = controls[i];
-            var button = MenuLook.Button(settings, $"Control {label}", label, UiAnchor.Top, new Vector2((i - 1) * 190f, -360f), new Vector2(180f, 80f), MenuLook.Blue);
+            var button = MenuLook.Button(settings, $"Control {label}", UiPlacement.Top((i - 1) * 190f, -360f, 180f, 80f), label, MenuLook.Blue);
             button.GetComponentInChildren<Text>()!.FontSize = 28;
             var choice = button.GameObject.AddComponent<ControlTypeButton>(c => c.controlType = type);
             button.OnClick.AddListener(choice.Select);
         }
-        Ui.Label(settings, "Keys", "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", UiAnchor.Top, new Vector2(0f, -450f), new Vector2(560f, 90f), 28, colour: MenuLook.Soft);
-        MenuLook.Button(settings, "Back to parking", "BACK TO PARKING", UiAnchor.Bottom, new Vector2(0f, 40f), new Vector2(520f, 110f), MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
-        MenuLook.Button(canvas, "Main menu", "MAIN MENU", UiAnchor.BottomLeft, new Vector2(60f, 50f), new Vector2(380f, 100f), MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));
+        Ui.Label(settings, "Keys", UiPlacement.Top(0f, -450f, 560f, 90f), "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", 28, colour: MenuLook.Soft);
+        MenuLook.Button(settings, "Back to parking", UiPlacement.Bottom(0f, 40f, 520f, 110f), "BACK TO PARKING", MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
+        MenuLook.Button(canvas, "Main menu", UiPlacement.BottomLeft(60f, 50f, 380f, 100f), "MAIN MENU", MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));
     }
 
     private static void Shape(string name, Mesh mesh, Material material, Vector3 position, Vector3 size)

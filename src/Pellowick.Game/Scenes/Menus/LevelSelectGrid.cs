@@ -17,12 +17,12 @@ internal static class LevelSelectGrid
     /// <summary>Builds the select, hidden, on <paramref name="canvas"/>; showing the returned object starts it.</summary>
     public static GameObject Build(Transform canvas, int levels, Action back)
     {
-        var shade = Ui.Panel(canvas, "Level select", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.02f, 0.03f, 0.07f, 0.92f));
-        var cardImage = MenuLook.Card(shade.Transform, "Card", UiAnchor.Centre, Vector2.Zero, new Vector2(1760f, 1000f));
+        var shade = Ui.Panel(canvas, "Level select", UiPlacement.Fill, new Colour(0.02f, 0.03f, 0.07f, 0.92f));
+        var cardImage = MenuLook.Card(shade.Transform, "Card", UiPlacement.Centre(0f, 0f, 1760f, 1000f));
         cardImage.Colour = cardImage.Colour.WithAlpha(1f);
         var card = cardImage.Transform;
         // Left aligned: the advert banner takes the top right corner.
-        var title = Ui.Label(card, "Title", "PARKING LEVELS", UiAnchor.TopLeft, new Vector2(60f, -20f), new Vector2(800f, 90f), 64, TextAnchor.MiddleLeft);
+        var title = Ui.Label(card, "Title", UiPlacement.TopLeft(60f, -20f, 800f, 90f), "PARKING LEVELS", 64, TextAnchor.MiddleLeft);
         title.Bold = true;
         title.Shadow = true;
 
@@ -34,11 +34,11 @@ internal static class LevelSelectGrid
         var pages = new GameObject[pageCount];
         for (var p = 0; p < pageCount; p++)
         {
-            pages[p] = Ui.Element(card, $"Page {p + 1}", UiAnchor.Top, new Vector2(0f, -120f), new Vector2(Columns * Cell, 5 * Cell)).GameObject;
+            pages[p] = Ui.Element(card, $"Page {p + 1}", UiPlacement.Top(0f, -120f, Columns * Cell, 5 * Cell)).GameObject;
         }
 
         // The select sits on the play button: picking a locked level turns the button off.
-        var play = MenuLook.Button(card, "Play newest", "PLAY NEWEST", UiAnchor.Bottom, new Vector2(260f, 30f), new Vector2(460f, 110f), MenuLook.Green);
+        var play = MenuLook.Button(card, "Play newest", UiPlacement.Bottom(260f, 30f, 460f, 110f), "PLAY NEWEST", MenuLook.Green);
         var levelSelect = play.GameObject.AddComponent<LevelSelect>();
         for (var i = 0; i < levels; i++)
         {
@@ -46,7 +46,7 @@ internal static class LevelSelectGrid
             var x = ((slot % Columns) - ((Columns - 1) / 2f)) * Cell;
             var y = -((slot / Columns) * Cell) - (Cell / 2f);
             var id = i;
-            var button = MenuLook.Button(pages[page].Transform, $"Level {i}", i.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new Vector2(x, y + (Cell / 2f) - 6f), new Vector2(Cell - 16f, Cell - 16f), Colour.White);
+            var button = MenuLook.Button(pages[page].Transform, $"Level {i}", UiPlacement.Top(x, y + (Cell / 2f) - 6f, Cell - 16f, Cell - 16f), i.ToString(CultureInfo.InvariantCulture), Colour.White);
             button.GetComponent<Image>()!.Colour = _locked;
             var number = button.GetComponentInChildren<Text>()!;
             number.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 16f);
@@ -62,18 +62,18 @@ internal static class LevelSelectGrid
             var b = button.Transform;
             for (var s = 0; s < 3; s++)
             {
-                var star = Ui.Panel(b, $"Star {s + 1}", UiAnchor.Bottom, new Vector2((s - 1) * 34f, 30f), new Vector2(34f, 34f), Colour.White);
+                var star = Ui.Panel(b, $"Star {s + 1}", UiPlacement.Bottom((s - 1) * 34f, 30f, 34f, 34f), Colour.White);
                 star.Sprite = UiPictures.FilledStar;
                 star.RaycastTarget = false;
                 star.GameObject.SetActive(false);
                 stars[s][i] = star.GameObject;
             }
-            var best = Ui.Element(b, "BestTime", UiAnchor.Bottom, new Vector2(0f, 4f), new Vector2(Cell - 20f, 26f));
-            Ui.Label(best.Transform, "Label", "", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, 20, colour: MenuLook.Soft);
+            var best = Ui.Element(b, "BestTime", UiPlacement.Bottom(0f, 4f, Cell - 20f, 26f));
+            Ui.Label(best.Transform, "Label", UiPlacement.Fill, "", 20, colour: MenuLook.Soft);
             bestTimes[i] = best.GameObject;
-            var padlock = Ui.Panel(b, "Lock", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.05f, 0.07f, 0.12f, 0.86f), 28f);
+            var padlock = Ui.Panel(b, "Lock", UiPlacement.Fill, new Colour(0.05f, 0.07f, 0.12f, 0.86f), 28f);
             padlock.RaycastTarget = false;
-            var icon = Ui.Panel(padlock.Transform, "Padlock", UiAnchor.Centre, Vector2.Zero, new Vector2(70f, 70f), Colour.White);
+            var icon = Ui.Panel(padlock.Transform, "Padlock", UiPlacement.Centre(0f, 0f, 70f, 70f), Colour.White);
             icon.Sprite = UiPictures.Lock;
             icon.RaycastTarget = false;
             locks[i] = padlock.GameObject;
@@ -86,7 +86,7 @@ internal static class LevelSelectGrid
         levelSelect.panel = pages;
 
         play.OnClick.AddListener(() => levelSelect.SelectLevelNow(Math.Min(levelSelect.temp, levels) - 1));
-        MenuLook.Button(card, "Back", "BACK", UiAnchor.Bottom, new Vector2(-260f, 30f), new Vector2(360f, 110f), MenuLook.Grey, back);
+        MenuLook.Button(card, "Back", UiPlacement.Bottom(-260f, 30f, 360f, 110f), "BACK", MenuLook.Grey, back);
         if (pageCount > 1)
         {
             for (var p = 0; p < pageCount; p++)
@@ -94,12 +94,12 @@ internal static class LevelSelectGrid
                 var shown = p + 1;
                 if (p + 1 < pageCount)
                 {
-                    var next = MenuLook.Button(pages[p].Transform, "Next page", ">", UiAnchor.Right, new Vector2(90f, 0f), new Vector2(80f, 160f), MenuLook.Blue);
+                    var next = MenuLook.Button(pages[p].Transform, "Next page", UiPlacement.Right(90f, 0f, 80f, 160f), ">", MenuLook.Blue);
                     next.OnClick.AddListener(() => levelSelect.Nextlevels(shown));
                 }
                 if (p > 0)
                 {
-                    var prev = MenuLook.Button(pages[p].Transform, "Previous page", "<", UiAnchor.Left, new Vector2(-90f, 0f), new Vector2(80f, 160f), MenuLook.Blue);
+                    var prev = MenuLook.Button(pages[p].Transform, "Previous page", UiPlacement.Left(-90f, 0f, 80f, 160f), "<", MenuLook.Blue);
                     prev.OnClick.AddListener(() => levelSelect.Prevlevels(shown));
                 }
             }

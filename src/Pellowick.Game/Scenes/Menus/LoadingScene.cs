@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
@@ -23,26 +22,26 @@ public static class LoadingScene
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
 
         var canvas = Ui.Canvas("Loading screen").Transform;
-        var background = Ui.Panel(canvas, "Background", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.White);
-        var shade = Ui.Panel(canvas, "Shade", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0.03f, 0.04f, 0.1f, 0.35f));
+        var background = Ui.Panel(canvas, "Background", UiPlacement.Fill, Colour.White);
+        var shade = Ui.Panel(canvas, "Shade", UiPlacement.Fill, new Colour(0.03f, 0.04f, 0.1f, 0.35f));
         shade.RaycastTarget = false;
-        var driver = Ui.Panel(canvas, "Driver", UiAnchor.BottomRight, new Vector2(-140f, 150f), new Vector2(460f, 690f), Colour.White);
+        var driver = Ui.Panel(canvas, "Driver", UiPlacement.BottomRight(-140f, 150f, 460f, 690f), Colour.White);
         driver.PreserveAspect = true;
 
-        var title = Ui.Label(canvas, "Title", "PELLOWICK", UiAnchor.TopLeft, new Vector2(110f, -130f), new Vector2(1100f, 170f), 150, TextAnchor.MiddleLeft);
+        var title = Ui.Label(canvas, "Title", UiPlacement.TopLeft(110f, -130f, 1100f, 170f), "PELLOWICK", 150, TextAnchor.MiddleLeft);
         title.Bold = true;
         title.Shadow = true;
-        var subtitle = Ui.Label(canvas, "Subtitle", "PARKING CHALLENGE", UiAnchor.TopLeft, new Vector2(118f, -300f), new Vector2(1100f, 80f), 62, TextAnchor.MiddleLeft, MenuLook.Gold);
+        var subtitle = Ui.Label(canvas, "Subtitle", UiPlacement.TopLeft(118f, -300f, 1100f, 80f), "PARKING CHALLENGE", 62, TextAnchor.MiddleLeft, MenuLook.Gold);
         subtitle.Bold = true;
         subtitle.Shadow = true;
-        var tip = Ui.Label(canvas, "Tip", "Tip: stop with the nose on the green strip of the bay, and mind the walls.", UiAnchor.TopLeft, new Vector2(118f, -400f), new Vector2(1100f, 60f), 36, TextAnchor.MiddleLeft);
+        var tip = Ui.Label(canvas, "Tip", UiPlacement.TopLeft(118f, -400f, 1100f, 60f), "Tip: stop with the nose on the green strip of the bay, and mind the walls.", 36, TextAnchor.MiddleLeft);
         tip.Shadow = true;
 
-        var loading = Ui.Element(canvas, "Loading panel", UiAnchor.Bottom, new Vector2(0f, 70f), new Vector2(1400f, 120f));
-        var caption = Ui.Label(loading.Transform, "Caption", "LOADING...", UiAnchor.Top, Vector2.Zero, new Vector2(1400f, 56f), 42);
+        var loading = Ui.Element(canvas, "Loading panel", UiPlacement.Bottom(0f, 70f, 1400f, 120f));
+        var caption = Ui.Label(loading.Transform, "Caption", UiPlacement.Top(0f, 0f, 1400f, 56f), "LOADING...", 42);
         caption.Bold = true;
         caption.Shadow = true;
-        var bar = Ui.Slider(loading.Transform, "Progress", UiAnchor.Bottom, Vector2.Zero, new Vector2(1400f, 36f), new Colour(1f, 1f, 1f, 0.25f), MenuLook.Gold);
+        var bar = Ui.Slider(loading.Transform, "Progress", UiPlacement.Bottom(0f, 0f, 1400f, 36f), new Colour(1f, 1f, 1f, 0.25f), MenuLook.Gold);
         bar.Interactable = false;
 
         new GameObject("Scene loading").AddComponent<SceneLoading>(s =>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
@@ -68,32 +67,32 @@ internal sealed class ParkingPanels
         var shade = Shade(root, "Success panel");
         FinishMenu = shade;
         var card = Card(shade.Transform, 900f);
-        MenuLook.Title(card, "Title", "PARKED!", -30f, MenuLook.Green);
-        SuccessLevel = MenuLook.Line(card, "Level", "Level : 0", -118f, 40, MenuLook.Soft);
+        MenuLook.Title(card, "Title", -30f, "PARKED!", MenuLook.Green);
+        SuccessLevel = MenuLook.Line(card, "Level", -118f, "Level : 0", 40, MenuLook.Soft);
         Stars = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * 180f;
             var y = i == 1 ? -176f : -204f;
-            var empty = Ui.Panel(card, $"Star slot {i + 1}", UiAnchor.Top, new Vector2(x, y), new Vector2(160f, 160f), Colour.White);
+            var empty = Ui.Panel(card, $"Star slot {i + 1}", UiPlacement.Top(x, y, 160f, 160f), Colour.White);
             empty.Sprite = UiPictures.EmptyStar;
-            var star = Ui.Panel(empty.Transform, $"Star {i + 1}", UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, Colour.White);
+            var star = Ui.Panel(empty.Transform, $"Star {i + 1}", UiPlacement.Fill, Colour.White);
             star.Sprite = UiPictures.FilledStar;
             star.GameObject.SetActive(false);
             Stars[i] = star.GameObject;
         }
-        LevelCoins = MenuLook.Line(card, "Level coins", "", -372f, 38, MenuLook.Gold);
-        TotalCoins = MenuLook.Line(card, "Total coins", "Total Coins : 0", -418f, 38);
-        SuccessRemaining = MenuLook.Line(card, "Remaining time", "Remaining Time : 00:00", -464f, 38);
-        BestTime = MenuLook.Line(card, "Best time", "Best Time : 00:00", -512f, 34, MenuLook.Soft);
-        CurrentTime = MenuLook.Line(card, "Current time", "CurrentTime : 00:00", -554f, 34, MenuLook.Soft);
-        MenuLook.Button(card, "Retry", "RETRY", UiAnchor.Bottom, new Vector2(-190f, 140f), new Vector2(300f, 110f), MenuLook.Orange, success.Retry);
-        MenuLook.Button(card, "Continue", "CONTINUE", UiAnchor.Bottom, new Vector2(170f, 140f), new Vector2(360f, 110f), MenuLook.Green, success.Continue);
-        MenuLook.Button(card, "Skip level", "SKIP (AD)", UiAnchor.Bottom, new Vector2(-253f, 30f), new Vector2(210f, 86f), MenuLook.Blue, success.contParkingLevel);
-        MenuLook.Button(card, "Main menu", "MENU", UiAnchor.Bottom, new Vector2(-53f, 30f), new Vector2(170f, 86f), MenuLook.Grey, success.mainmenu);
-        MenuLook.Button(card, "Garage", "GARAGE", UiAnchor.Bottom, new Vector2(150f, 30f), new Vector2(210f, 86f), MenuLook.Grey, success.Exit);
-        MenuLook.Button(card, "Help", "?", UiAnchor.Bottom, new Vector2(310f, 30f), new Vector2(90f, 86f), MenuLook.Grey, success.ActiveHelper);
-        SuccessLoading = Ui.Label(card, "Loading", "", UiAnchor.Bottom, new Vector2(0f, -60f), new Vector2(600f, 50f), 34, colour: MenuLook.Soft);
+        LevelCoins = MenuLook.Line(card, "Level coins", -372f, "", 38, MenuLook.Gold);
+        TotalCoins = MenuLook.Line(card, "Total coins", -418f, "Total Coins : 0", 38);
+        SuccessRemaining = MenuLook.Line(card, "Remaining time", -464f, "Remaining Time : 00:00", 38);
+        BestTime = MenuLook.Line(card, "Best time", -512f, "Best Time : 00:00", 34, MenuLook.Soft);
+        CurrentTime = MenuLook.Line(card, "Current time", -554f, "CurrentTime : 00:00", 34, MenuLook.Soft);
+        MenuLook.Button(card, "Retry", UiPlacement.Bottom(-190f, 140f, 300f, 110f), "RETRY", MenuLook.Orange, success.Retry);
+        MenuLook.Button(card, "Continue", UiPlacement.Bottom(170f, 140f, 360f, 110f), "CONTINUE", MenuLook.Green, success.Continue);
+        MenuLook.Button(card, "Skip level", UiPlacement.Bottom(-253f, 30f, 210f, 86f), "SKIP (AD)", MenuLook.Blue, success.contParkingLevel);
+        MenuLook.Button(card, "Main menu", UiPlacement.Bottom(-53f, 30f, 170f, 86f), "MENU", MenuLook.Grey, success.mainmenu);
+        MenuLook.Button(card, "Garage", UiPlacement.Bottom(150f, 30f, 210f, 86f), "GARAGE", MenuLook.Grey, success.Exit);
+        MenuLook.Button(card, "Help", UiPlacement.Bottom(310f, 30f, 90f, 86f), "?", MenuLook.Grey, success.ActiveHelper);
+        SuccessLoading = Ui.Label(card, "Loading", UiPlacement.Bottom(0f, -60f, 600f, 50f), "", 34, colour: MenuLook.Soft);
         shade.SetActive(false);
     }
 
@@ -102,13 +101,13 @@ internal sealed class ParkingPanels
         var shade = Shade(root, "Failed panel");
         FailedMenu = shade;
         var card = Card(shade.Transform, 680f);
-        MenuLook.Title(card, "Title", "PARKING FAILED", -40f, MenuLook.Red, 66);
-        FailedLevel = MenuLook.Line(card, "Level", "Level : 0", -136f, 40, MenuLook.Soft);
-        FailedRemaining = MenuLook.Line(card, "Remaining time", "Remaining Time : 00:00", -226f, 42);
-        FailedCoins = MenuLook.Line(card, "Total coins", "Total Coins : 0", -294f, 42);
-        MenuLook.Button(card, "Retry", "RETRY", UiAnchor.Bottom, new Vector2(0f, 166f), new Vector2(500f, 116f), MenuLook.Green, success.Retry);
-        MenuLook.Button(card, "Skip level", "SKIP LEVEL (AD)", UiAnchor.Bottom, new Vector2(-176f, 40f), new Vector2(330f, 94f), MenuLook.Blue, success.contParkingLevel);
-        MenuLook.Button(card, "Main menu", "MAIN MENU", UiAnchor.Bottom, new Vector2(176f, 40f), new Vector2(330f, 94f), MenuLook.Grey, success.mainmenu);
+        MenuLook.Title(card, "Title", -40f, "PARKING FAILED", MenuLook.Red, 66);
+        FailedLevel = MenuLook.Line(card, "Level", -136f, "Level : 0", 40, MenuLook.Soft);
+        FailedRemaining = MenuLook.Line(card, "Remaining time", -226f, "Remaining Time : 00:00", 42);
+        FailedCoins = MenuLook.Line(card, "Total coins", -294f, "Total Coins : 0", 42);
+        MenuLook.Button(card, "Retry", UiPlacement.Bottom(0f, 166f, 500f, 116f), "RETRY", MenuLook.Green, success.Retry);
+        MenuLook.Button(card, "Skip level", UiPlacement.Bottom(-176f, 40f, 330f, 94f), "SKIP LEVEL (AD)", MenuLook.Blue, success.contParkingLevel);
+        MenuLook.Button(card, "Main menu", UiPlacement.Bottom(176f, 40f, 330f, 94f), "MAIN MENU", MenuLook.Grey, success.mainmenu);
         shade.SetActive(false);
     }
 
@@ -117,15 +116,15 @@ internal sealed class ParkingPanels
         var shade = Shade(root, "Pause panel");
         PauseMenu = shade;
         var card = Card(shade.Transform, 700f);
-        MenuLook.Title(card, "Title", "PAUSED", -40f, Colour.White);
-        PauseLevel = MenuLook.Line(card, "Level", "Level : 0", -136f, 40, MenuLook.Soft);
-        PauseRemaining = MenuLook.Line(card, "Remaining time", "Remaining Time : 01:15", -214f, 40);
-        PauseCoins = MenuLook.Line(card, "Total coins", "Total Coins : 0", -274f, 40);
-        MenuLook.Button(card, "Resume", "RESUME", UiAnchor.Bottom, new Vector2(0f, 210f), new Vector2(500f, 116f), MenuLook.Green, pause.Resume);
-        MenuLook.Button(card, "Retry", "RETRY", UiAnchor.Bottom, new Vector2(-240f, 76f), new Vector2(220f, 94f), MenuLook.Orange, pause.Retry);
-        MenuLook.Button(card, "Garage", "GARAGE", UiAnchor.Bottom, new Vector2(0f, 76f), new Vector2(220f, 94f), MenuLook.Grey, pause.Exit);
-        PauseLoading = Ui.Label(card, "Loading", "", UiAnchor.Bottom, new Vector2(0f, 18f), new Vector2(600f, 50f), 32, colour: MenuLook.Soft);
-        var help = MenuLook.Button(card, "Help", "HELP", UiAnchor.Bottom, new Vector2(240f, 76f), new Vector2(220f, 94f), MenuLook.Blue);
+        MenuLook.Title(card, "Title", -40f, "PAUSED", Colour.White);
+        PauseLevel = MenuLook.Line(card, "Level", -136f, "Level : 0", 40, MenuLook.Soft);
+        PauseRemaining = MenuLook.Line(card, "Remaining time", -214f, "Remaining Time : 01:15", 40);
+        PauseCoins = MenuLook.Line(card, "Total coins", -274f, "Total Coins : 0", 40);
+        MenuLook.Button(card, "Resume", UiPlacement.Bottom(0f, 210f, 500f, 116f), "RESUME", MenuLook.Green, pause.Resume);
+        MenuLook.Button(card, "Retry", UiPlacement.Bottom(-240f, 76f, 220f, 94f), "RETRY", MenuLook.Orange, pause.Retry);
+        MenuLook.Button(card, "Garage", UiPlacement.Bottom(0f, 76f, 220f, 94f), "GARAGE", MenuLook.Grey, pause.Exit);
+        PauseLoading = Ui.Label(card, "Loading", UiPlacement.Bottom(0f, 18f, 600f, 50f), "", 32, colour: MenuLook.Soft);
+        var help = MenuLook.Button(card, "Help", UiPlacement.Bottom(240f, 76f, 220f, 94f), "HELP", MenuLook.Blue);
         help.OnClick.AddListener(() => pause.SetTrue(Helper));
         shade.SetActive(false);
     }
@@ -136,13 +135,13 @@ internal sealed class ParkingPanels
     /// </summary>
     private void BuildHelp(Transform root, PauseMen pause)
     {
-        var card = MenuLook.Card(root, "Helper", UiAnchor.Bottom, new Vector2(-190f, 66f), new Vector2(640f, 280f));
+        var card = MenuLook.Card(root, "Helper", UiPlacement.Bottom(-190f, 66f, 640f, 280f));
         var t = card.Transform;
-        var title = Ui.Label(t, "Title", "HOW TO PARK", UiAnchor.TopLeft, new Vector2(26f, -16f), new Vector2(400f, 50f), 38, TextAnchor.MiddleLeft, MenuLook.Gold);
+        var title = Ui.Label(t, "Title", UiPlacement.TopLeft(26f, -16f, 400f, 50f), "HOW TO PARK", 38, TextAnchor.MiddleLeft, MenuLook.Gold);
         title.Bold = true;
-        HelpHint = Ui.Label(t, "Hint", "", UiAnchor.TopLeft, new Vector2(26f, -70f), new Vector2(590f, 110f), 28, TextAnchor.UpperLeft);
-        Ui.Label(t, "Controls", "Blue arrows: drive on. Orange: back up (R).\nStop with the nose on the green strip.", UiAnchor.BottomLeft, new Vector2(26f, 18f), new Vector2(440f, 80f), 23, TextAnchor.MiddleLeft, MenuLook.Soft);
-        var close = MenuLook.Button(t, "Close help", "OK", UiAnchor.BottomRight, new Vector2(-22f, 20f), new Vector2(140f, 70f), MenuLook.Blue);
+        HelpHint = Ui.Label(t, "Hint", UiPlacement.TopLeft(26f, -70f, 590f, 110f), "", 28, TextAnchor.UpperLeft);
+        Ui.Label(t, "Controls", UiPlacement.BottomLeft(26f, 18f, 440f, 80f), "Blue arrows: drive on. Orange: back up (R).\nStop with the nose on the green strip.", 23, TextAnchor.MiddleLeft, MenuLook.Soft);
+        var close = MenuLook.Button(t, "Close help", UiPlacement.BottomRight(-22f, 20f, 140f, 70f), "OK", MenuLook.Blue);
         Helper = card.GameObject;
         close.OnClick.AddListener(() => pause.SetFalse(Helper));
         Guide = Helper.AddComponent<RouteGuide>();
@@ -154,9 +153,9 @@ internal sealed class ParkingPanels
     /// the small banner the top right corner above it.
     /// </summary>
     private static Transform Card(Transform shade, float height) =>
-        MenuLook.Card(shade, "Card", UiAnchor.Right, new Vector2(-40f, -50f), new Vector2(760f, height)).Transform;
+        MenuLook.Card(shade, "Card", UiPlacement.Right(-40f, -50f, 760f, height)).Transform;
 
     /// <summary>A dimmed full-screen layer that also keeps clicks off the game behind it.</summary>
     private static GameObject Shade(Transform root, string name) =>
-        Ui.Panel(root, name, UiAnchor.Stretch, Vector2.Zero, Vector2.Zero, new Colour(0f, 0f, 0f, 0.45f)).GameObject;
+        Ui.Panel(root, name, UiPlacement.Fill, new Colour(0f, 0f, 0f, 0.45f)).GameObject;
 }
