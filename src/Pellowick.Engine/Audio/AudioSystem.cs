@@ -218,7 +218,8 @@ public sealed class AudioSystem : WorldSystem
                 pan = Vector3.Dot(offset / distance, listener.Transform.Right) * MaxPan * blend;
             }
         }
-        var paused = source.IsPaused || (Paused && !source.IgnoreListenerPause);
+        // A paused game is silent, whatever its own listener pause says; each sound goes on from where it was.
+        var paused = source.IsPaused || (Paused && !source.IgnoreListenerPause) || World.Clock.IsPaused;
         var loop = !p.IsOneShot && source.Loop;
         return new AudioVoice(p.Id, p.Clip, p.Position, gain, pan, source.Pitch, loop, paused);
     }

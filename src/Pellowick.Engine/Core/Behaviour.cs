@@ -68,11 +68,21 @@ public abstract class Behaviour : EngineObject
 
     internal HookSet Hooks { get; private set; }
 
+    /// <summary>Read once, when the component is added: the frame loop only tests a field.</summary>
+    internal bool RunsWhilePaused { get; private set; }
+
+    /// <summary>
+    /// Whether this component's hooks go on while the game is paused (<see cref="World.PauseRequested"/>): true only
+    /// for what the platform draws over a paused game, such as a full-screen advert.
+    /// </summary>
+    protected virtual bool KeepsRunningWhilePaused => false;
+
     internal void Attach(GameObject owner)
     {
         GameObject = owner;
         Name = owner.Name;
         Hooks = HookSets.Of(GetType());
+        RunsWhilePaused = KeepsRunningWhilePaused;
     }
 
     protected internal virtual void Awake()

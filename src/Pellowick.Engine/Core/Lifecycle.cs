@@ -146,9 +146,11 @@ internal sealed class Lifecycle
         Call(b, static x => x.OnDisable(), "OnDisable");
     }
 
-    public void RunStarts()
+    /// <summary>Starts what waits to start; while paused, only components that run while paused start, the rest wait.</summary>
+    public void RunStarts(bool paused)
     {
         // Start may add components; they start in this same pass, before their first Update.
+        var waiting = 0;
         for (var i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
@@ -156,24 +158,29 @@ internal sealed class Lifecycle
             {
                 continue;
             }
+            if (paused && !b.RunsWhilePaused)
+            {
+                _startQueue[waiting++] = b;
+                continue;
+            }
             b.Started = true;
             Call(b, static x => x.Start(), "Start");
         }
-        _startQueue.Clear();
+        _startQueue.RemoveRange(waiting, _startQueue.Count - waiting);
     }
 
-    public void RunUpdates(HookSet hook)
+    public void RunUpdates(HookSet hook, bool paused)
     {
         switch (hook)
         {
             case HookSet.Update:
-                Run<UpdateCall>(_world.Objects.Updates);
+                Run<UpdateCall>(_world.Objects.Updates, paused);
                 break;
             case HookSet.FixedUpdate:
-                Run<FixedUpdateCall>(_world.Objects.FixedUpdates);
+                Run<FixedUpdateCall>(_world.Objects.FixedUpdates, paused);
                 break;
             default:
-                Run<LateUpdateCall>(_world.Objects.LateUpdates);
+                Run<LateUpdateCall>(_world.Objects.LateUpdates, paused);
                 break;
         }
     }
@@ -182,7 +189,7 @@ internal sealed class Lifecycle
     /// The hot loop of the frame. The try block sits outside the loop so that a throwing component costs nothing
     /// until it throws; then the loop resumes after it. Components added during the loop wait for their Start.
     /// </summary>
-    private void Run<THook>(List<Behaviour> list)
+    private void Run<THook>(List<Behaviour> list, bool paused)
         where THook : struct, IHookCall
     {
         var items = CollectionsMarshal.AsSpan(list);
@@ -194,7 +201,7 @@ internal sealed class Lifecycle
                 for (; i < items.Length; i++)
                 {
                     var b = items[i];
-                    if (b.Runs)
+                    if (b.Runs && (!paused || b.RunsWhilePaused))
                     {
                         THook.Call(b);
                     }

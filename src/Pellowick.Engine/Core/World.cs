@@ -54,6 +54,13 @@ public sealed class World : IDisposable
     /// <summary>Where background threads post work for the main loop.</summary>
     public MainLoopQueue MainLoop { get; }
 
+    /// <summary>
+    /// Asks for the game to stand still from the next frame on, until this is cleared: the platform's answer to a
+    /// full-screen advert over the app. Only components that keep running while paused, engine systems and the
+    /// main-loop queue go on; the time scale is left as it is, so play resumes exactly where it stopped.
+    /// </summary>
+    public bool PauseRequested { get; set; }
+
     /// <summary>Set by a host when the player asks to quit (a button, the window's close box).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -98,8 +105,13 @@ public sealed class World : IDisposable
     public void Frame(float realDelta)
     {
         MakeCurrent();
-        Scenes.ApplyPendingLoads();
-        Clock.BeginFrame(realDelta);
+        // A load asked for just before the pause waits for the game to run again, as everything else of the game does.
+        var paused = PauseRequested;
+        if (!paused)
+        {
+            Scenes.ApplyPendingLoads();
+        }
+        Clock.BeginFrame(realDelta, paused);
 
         var steps = 0;
         while (steps < Clock.MaxFixedStepsPerFrame && Clock.TakeFixedStep())
@@ -115,16 +127,22 @@ public sealed class World : IDisposable
         {
             _systems[i].BeforeUpdate();
         }
-        Lifecycle.RunStarts();
-        Lifecycle.RunUpdates(HookSet.Update);
-        Routines.ResumeAfterUpdate();
+        Lifecycle.RunStarts(paused);
+        Lifecycle.RunUpdates(HookSet.Update, paused);
+        if (!paused)
+        {
+            Routines.ResumeAfterUpdate();
+        }
         DestroyDelayed();
-        Lifecycle.RunUpdates(HookSet.LateUpdate);
+        Lifecycle.RunUpdates(HookSet.LateUpdate, paused);
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].Render();
         }
-        Routines.ResumeAtEndOfFrame();
+        if (!paused)
+        {
+            Routines.ResumeAtEndOfFrame();
+        }
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].EndOfFrame();
@@ -140,7 +158,7 @@ public sealed class World : IDisposable
         Clock.InFixedStep = true;
         try
         {
-            Lifecycle.RunUpdates(HookSet.FixedUpdate);
+            Lifecycle.RunUpdates(HookSet.FixedUpdate, false);
             for (var i = 0; i < _systems.Count; i++)
             {
                 _systems[i].FixedStep(Clock.FixedDeltaTime);

@@ -23,7 +23,20 @@ public sealed class Clock
 
     public double FixedElapsed { get; private set; }
 
+    /// <summary>Real seconds the game has run; it stands still while the game is paused.</summary>
     public double RealTimeSinceStartup { get; private set; }
+
+    /// <summary>
+    /// Real seconds since the world started, pauses included: the clock of what goes on over a paused game (a
+    /// full-screen advert's countdown, the ad network's answers).
+    /// </summary>
+    public double DeviceTime { get; private set; }
+
+    /// <summary>
+    /// Whether this frame is paused, as a phone pauses an app that a full-screen advert covers: no game time, real
+    /// time, fixed steps, routines or scheduled calls. A pause asked for during a frame starts with the next one.
+    /// </summary>
+    public bool IsPaused { get; private set; }
 
     public double LevelLoadedAt { get; private set; }
 
@@ -42,10 +55,18 @@ public sealed class Clock
 
     internal double FixedAccumulator { get; set; }
 
-    internal void BeginFrame(float realDelta)
+    internal void BeginFrame(float realDelta, bool paused)
     {
         var real = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, MaxRealDelta) : 0f;
         FrameCount++;
+        DeviceTime += real;
+        IsPaused = paused;
+        if (paused)
+        {
+            UnscaledDelta = 0f;
+            GameDelta = 0f;
+            return;
+        }
         UnscaledDelta = real;
         RealTimeSinceStartup += real;
         GameDelta = real * _timeScale;

@@ -32,6 +32,9 @@ public sealed class Admanager : Behaviour
     // Only the newest app-open load may retry, so repeated requests while offline never pile up retry chains.
     private int _appOpenLoads;
 
+    // The scene load whose panel asked for the middle banner: leaving that scene by any button takes the banner away.
+    private int _middleBannerScene = -1;
+
     public static Admanager? instance => Instance<Admanager>.Get();
 
     private static bool _isInitialized => AdNetwork.Current.HasBeenStarted;
@@ -76,6 +79,14 @@ public sealed class Admanager : Behaviour
         SSAnim = true;
         Keys.InappReview.Set(0);
         Debug.Log("Admanager.instance.SSAnim0 : " + SSAnim);
+    }
+
+    protected override void Update()
+    {
+        if (_middleBannerScene >= 0 && _middleBannerScene != World.Scenes.LoadCount)
+        {
+            HideMiddleBanner();
+        }
     }
 
     public void RequestBanner()
@@ -134,12 +145,14 @@ public sealed class Admanager : Behaviour
         Debug.Log("LoadMiddleBanner yüklendi ve gösterillllllldi" + Time.Elapsed);
         bannerViewMiddle?.Destroy();
         bannerViewMiddle = LoadBanner(Network.Settings.MiddleBannerUnitId, AdSize.MediumRectangle, AdPosition.TopLeft);
+        _middleBannerScene = World.Scenes.LoadCount;
     }
 
     public void HideMiddleBanner()
     {
         Debug.Log("HideMiddleBanner");
         bannerViewMiddle?.Hide();
+        _middleBannerScene = -1;
     }
 
     public void HideMiddleBannerLeft()

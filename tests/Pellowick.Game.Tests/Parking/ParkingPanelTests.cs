@@ -34,6 +34,10 @@ public sealed class ParkingPanelTests
         Assert.True(game.Host.Ui.Click("Failed panel/Card/Retry"));
         Assert.True(ads.IsFullScreenAdvertShowing);
         game.Host.RunFrames(2);
+        // The level under the advert waits to start until the advert is closed.
+        Assert.Equal(2, Keys.SsParking.Get());
+        Assert.True(Adverts.Dismiss(game.Host));
+        game.Host.RunFrames(2);
         Assert.Equal(3, Keys.SsParking.Get());
     }
 

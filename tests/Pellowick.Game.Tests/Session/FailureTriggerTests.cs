@@ -58,6 +58,7 @@ public sealed class FailureTriggerTests
         adder.timeLeft = -1f;
         world.Host.RunSeconds(2f);
         Assert.Equal(1, world.Count("reklamTIMER__ENDDDD"));
+        Assert.True(Adverts.Dismiss(world.Host));
         adder.timeLeft = 5f;
         world.Host.RunFrames(2);
         adder.timeLeft = -0.5f;

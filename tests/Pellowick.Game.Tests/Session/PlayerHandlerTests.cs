@@ -138,6 +138,9 @@ public sealed class PlayerHandlerTests
         world.Host.RunFrames(2);
         Drive(world, impact * 3.6f);
         world.Host.RunSeconds(1.5f);
+        // The crash's advert holds the game still; it freezes a tenth of a second after the advert is closed.
+        Assert.Equal(crashes, Adverts.Dismiss(world.Host));
+        world.Host.RunSeconds(0.2f);
 
         Assert.Equal(crashes, world.Panel("GOP_Time").ActiveSelf);
         Assert.Equal(crashes ? 1 : 0, world.Count("high mode finish mi?"));

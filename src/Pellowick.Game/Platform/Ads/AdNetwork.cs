@@ -5,8 +5,9 @@ namespace Pellowick.Game.Platform.Ads;
 /// <summary>
 /// The simulated ad network the game's ad manager talks to. It serves house adverts for the game's own modes, with
 /// the delays, partial fill and outages of a real network, so every path of the ad manager can be played and tested.
-/// Every answer and advert event reaches the game on the main loop, before the frame's updates. What is on screen
-/// (banners, the full-screen advert) is kept here for the window to draw and for tests to look at.
+/// Every answer and advert event reaches the game on the main loop, before the frame's updates. A full-screen advert
+/// pauses the game below it, while the network runs on device time, so its delays and countdowns go on. What is on
+/// screen (banners, the full-screen advert) is kept here for the window to draw and for tests to look at.
 /// </summary>
 public sealed class AdNetwork : WorldSystem
 {
@@ -81,9 +82,9 @@ public sealed class AdNetwork : WorldSystem
         }
         if (FullScreen is { } shown)
         {
-            shown.Advance(World.Clock.RealTimeSinceStartup);
+            shown.Advance(World.Clock.DeviceTime);
         }
-        _calls.RunDue(World.Clock.RealTimeSinceStartup, World.Log);
+        _calls.RunDue(World.Clock.DeviceTime, World.Log);
     }
 
     /// <summary>Decides a load now and delivers the answer after the load delay: an advert, or why there is none.</summary>
@@ -111,7 +112,7 @@ public sealed class AdNetwork : WorldSystem
     }
 
     /// <summary>Runs on the main loop at the next drain: how advert events reach the game.</summary>
-    internal void Post(Action call) => _calls.Add(World.Clock.RealTimeSinceStartup, call);
+    internal void Post(Action call) => _calls.Add(World.Clock.DeviceTime, call);
 
     internal void Add(BannerView banner) => _banners.Add(banner);
 
@@ -121,6 +122,8 @@ public sealed class AdNetwork : WorldSystem
     {
         FullScreen = shown;
         InputHub.Of(World).GameInputBlocked = true;
+        // As a phone pauses an app under a full-screen advert; the advert and the network go on on device time.
+        World.PauseRequested = true;
     }
 
     internal void Dismiss(ShownAdvert shown)
@@ -129,10 +132,11 @@ public sealed class AdNetwork : WorldSystem
         {
             FullScreen = null;
             InputHub.Of(World).GameInputBlocked = false;
+            World.PauseRequested = false;
         }
     }
 
-    internal double Now => World.Clock.RealTimeSinceStartup;
+    internal double Now => World.Clock.DeviceTime;
 
-    private double AnswerTime() => World.Clock.RealTimeSinceStartup + World.Random.Range(Settings.MinDelaySeconds, Settings.MaxDelaySeconds);
+    private double AnswerTime() => World.Clock.DeviceTime + World.Random.Range(Settings.MinDelaySeconds, Settings.MaxDelaySeconds);
 }

@@ -45,6 +45,9 @@ public sealed class AdvertOverlay : Behaviour
         return go.AddComponent<AdvertOverlay>(o => o._network = network);
     }
 
+    /// <summary>The advert over a paused game must still count down and close.</summary>
+    protected override bool KeepsRunningWhilePaused => true;
+
     protected override void Awake()
     {
         _canvas = GetComponent<RectTransform>()!;
