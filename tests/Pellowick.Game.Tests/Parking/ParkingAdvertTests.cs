@@ -56,7 +56,7 @@ public sealed class ParkingAdvertTests
 
         Assert.True(game.Host.Ui.Click(panel + "/Card/Garage"));
         game.Host.RunFrames(2);
-        Assert.Equal(GarageScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneTable.Garage.Name, SceneManager.ActiveScene.Name);
         Assert.DoesNotContain(ads.VisibleBanners, b => b.Size == AdSize.MediumRectangle);
         game.Host.RunSeconds(3f);
         Assert.DoesNotContain(ads.VisibleBanners, b => b.Size == AdSize.MediumRectangle);
