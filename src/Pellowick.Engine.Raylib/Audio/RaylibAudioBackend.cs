@@ -16,10 +16,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public const int SampleRate = 44100;
 
     /// <summary>
-    /// A null sound device asks for frames as fast as it can; past this lead over real time the stream is fed silence,
-    /// so voices still end on time and the mixer does not spin.
+    /// A real device asks for the next period about when it is due, so the stream never runs this far ahead of real
+    /// time. A null device asks as fast as it can: past this lead the audio thread sleeps until the period is due, so
+    /// voices keep real time and the thread does not spin a core.
     /// </summary>
-    private const double MaxLeadSeconds = 0.5;
+    private const double MaxLeadSeconds = 0.1;
 
     /// <summary>Raylib's centre pan costs a stream about 3 dB (0.6875); this gives it back, so levels are as mixed.</summary>
     private const float CentrePanMakeUp = 1f / 0.6875f;
@@ -129,11 +130,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void Render(Span<float> stereo, uint frames)
     {
-        var due = _clock.Elapsed.TotalSeconds * SampleRate;
-        if (_framesRendered > (due * 2) + (MaxLeadSeconds * SampleRate))
+        var lead = ((double)_framesRendered / SampleRate) - _clock.Elapsed.TotalSeconds;
+        if (lead > MaxLeadSeconds)
         {
-            stereo.Clear();
-            return;
+            Thread.Sleep(TimeSpan.FromSeconds(lead - (MaxLeadSeconds / 2)));
         }
         _mixer.Render(stereo);
         _framesRendered += frames;
