@@ -85,6 +85,11 @@ internal sealed class ContactTracker
     /// <summary>Tells both sides of every contact that began in the last step.</summary>
     public void Dispatch()
     {
+        // The library finds new pairs in hash order, which differs between processes; game code hears them in a fixed one.
+        if (_began.Count > 1)
+        {
+            _began.Sort(static (x, y) => x.A.Id != y.A.Id ? x.A.Id.CompareTo(y.A.Id) : x.B.Id.CompareTo(y.B.Id));
+        }
         for (var i = 0; i < _began.Count; i++)
         {
             var c = _began[i];

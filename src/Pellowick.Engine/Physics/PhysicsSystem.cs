@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using JWorld = Jitter2.World;
 
 namespace Pellowick.Engine;
@@ -29,6 +30,10 @@ public sealed class PhysicsSystem : WorldSystem
         _registry = new BodyRegistry(_world, this, _contacts, _triggerTracker, shapeOwners);
         _world.BroadPhaseFilter = new BroadPhaseRules(_layers);
         _world.SubstepCount = 2;
+        // The library keeps its candidate pairs in a hash set seeded afresh in every process, so by default contacts
+        // are solved in an order that changes from one run of the game to the next. This mode sorts them by shape
+        // first, which makes a scripted run give the same poses in every process, at a few per cent of a step.
+        _world.SolveMode = SolveMode.Deterministic;
     }
 
     /// <summary>The physics of <paramref name="world"/>, added to it if it has none yet.</summary>

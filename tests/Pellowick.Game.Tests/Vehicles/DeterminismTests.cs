@@ -1,11 +1,40 @@
+using System.Diagnostics;
+
 namespace Pellowick.Game.Tests;
 
 public sealed class DeterminismTests
 {
+    /// <summary>Each process hashes pairs with its own seed, so only separate processes show an order that leaks into the poses.</summary>
+    [Fact]
+    public async Task TwoProcessesRunningTheSameSceneEndInTheSamePoses()
+    {
+        var runs = await Task.WhenAll(Probe(), Probe());
+
+        Assert.StartsWith("poses ", runs[0]);
+        Assert.Equal(runs[0], runs[1]);
+    }
+
     [Fact]
     public void TheSameScriptedDriveGivesTheSamePoses()
     {
         Assert.Equal(ScriptedDrive(), ScriptedDrive());
+    }
+
+    private static async Task<string> Probe()
+    {
+        var name = OperatingSystem.IsWindows() ? "Pellowick.PhysicsProbe.exe" : "Pellowick.PhysicsProbe";
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, name))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var probe = Process.Start(start) ?? throw new InvalidOperationException("The physics probe did not start.");
+        var output = probe.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var errors = probe.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        await probe.WaitForExitAsync(TestContext.Current.CancellationToken);
+        Assert.True(probe.ExitCode == 0, await errors);
+        return (await output).Trim();
     }
 
     /// <summary>Launch, weave, brake hard, back up: an FNV hash of the car's pose after every frame.</summary>
