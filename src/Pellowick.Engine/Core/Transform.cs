@@ -137,6 +137,19 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>Physics writes a finite, normalised pose back to every moving body each step: a root takes it in one go.</summary>
+    internal void SetPhysicsPose(Vector3 position, Quaternion rotation)
+    {
+        if (Parent is not null)
+        {
+            SetPositionAndRotation(position, rotation);
+            return;
+        }
+        _localPosition = position;
+        _localRotation = rotation;
+        MarkDirty();
+    }
+
     public Vector3 TransformPoint(Vector3 local)
     {
         Refresh();

@@ -102,7 +102,7 @@ internal static class BodyMotion
         LimitSpin(body);
         body.CurrentPosition = objectPosition;
         body.CurrentRotation = rotation;
-        body.Transform.SetPositionAndRotation(objectPosition, rotation);
+        body.Transform.SetPhysicsPose(objectPosition, rotation);
         body.SyncedVersion = body.Transform.Version;
         body.RecordPlacements();
     }

@@ -21,6 +21,7 @@ public sealed class PhysicsSystem : WorldSystem
     private readonly BodyRegistry _registry;
     private readonly VehicleSolver _vehicles = new();
     private bool _disposed;
+    private bool _multithreaded;
 
     public PhysicsSystem()
     {
@@ -59,7 +60,17 @@ public sealed class PhysicsSystem : WorldSystem
     }
 
     /// <summary>Steps on the library's worker threads. Off by default: one thread is plenty for our scenes and keeps runs simple.</summary>
-    public bool Multithreaded { get; set; }
+    public bool Multithreaded
+    {
+        get => _multithreaded;
+        set
+        {
+            _multithreaded = value;
+            // Workers that park after every step sleep through our own work between steps and take longer to wake
+            // than the step they serve; they stay up through a frame's steps and park once the frame's steps are done.
+            _world.ThreadModel = value ? JWorld.ThreadModelType.Persistent : JWorld.ThreadModelType.Regular;
+        }
+    }
 
     /// <summary>Sub-steps per fixed step (1–8); two keep stacks and fast cars steady at 0.02 s steps.</summary>
     public int Substeps
@@ -132,6 +143,14 @@ public sealed class PhysicsSystem : WorldSystem
         base.Dispose();
     }
 
+    protected internal override void BeforeUpdate()
+    {
+        if (_multithreaded && Jitter2.Parallelization.ThreadPool.InstanceInitialized)
+        {
+            Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
+        }
+    }
+
     protected internal override void FixedStep(float dt)
     {
         _registry.Sync();
@@ -146,7 +165,7 @@ public sealed class PhysicsSystem : WorldSystem
         }
         try
         {
-            _world.Step(dt, Multithreaded);
+            _world.Step(dt, _multithreaded);
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
