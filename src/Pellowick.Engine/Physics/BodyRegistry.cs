@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using JWorld = Jitter2.World;
 
 namespace Pellowick.Engine;
@@ -40,8 +39,6 @@ internal sealed class BodyRegistry
     public List<Collider> Triggers { get; } = [];
 
     private World World => _system.World;
-
-    private float StepTime => _system.StepTime;
 
     private ShapeBuild Build => _build ??= new ShapeBuild(World.Log);
 
@@ -111,9 +108,9 @@ internal sealed class BodyRegistry
         j.EnableCcd = rb.ContinuousCollision;
         j.DeactivationThreshold = (0.1f, 0.1f);
         j.DeactivationTime = TimeSpan.FromSeconds(0.5);
-        ApplyMotionSettings(body);
-        ApplyConstraints(body);
-        ApplyMass(body);
+        body.ApplyDrag();
+        body.ApplyConstraints();
+        body.ApplyMass();
         rb.ApplyEarlyVelocities();
         foreach (var c in rb.GetComponentsInChildren<Collider>(true))
         {
@@ -142,93 +139,6 @@ internal sealed class BodyRegistry
         Moving.Remove(body);
         rb.Body = null;
         rb.System = null;
-    }
-    internal void ApplyMass(PhysicsBody body)
-    {
-        if (body.Owner is not { } rb)
-        {
-            return;
-        }
-        var mass = rb.Mass;
-        var inertia = body.UnitMass > 0f
-            ? JitterMath.Scale(body.UnitInertia, mass / body.UnitMass)
-            : JitterMath.Scale(JSymmetricMatrix.Identity, mass / 6f);
-        var floor = mass * 1e-6f;
-        inertia = JitterMath.Add(inertia, JitterMath.Scale(JSymmetricMatrix.Identity, floor));
-        try
-        {
-            body.J.SetMassInertia(inertia, mass);
-        }
-        catch (ArgumentException e)
-        {
-            World.Log.Error($"Mass of '{rb.GameObject.Name}' could not be set ({e.Message}).");
-        }
-    }
-    /// <summary>Drag as the library's per-step damping: velocity divided by (1 + drag × step) each step.</summary>
-    internal void ApplyMotionSettings(PhysicsBody body)
-    {
-        if (body.Owner is not { } rb)
-        {
-            return;
-        }
-        var dt = StepTime;
-        body.J.Damping = (Damping(rb.Drag, dt), Damping(rb.AngularDrag, dt));
-    }
-    internal void ApplyMotionType(PhysicsBody body)
-    {
-        if (body.Owner is not { } rb)
-        {
-            return;
-        }
-        body.J.MotionType = rb.MotionType;
-        body.J.Velocity = JVector.Zero;
-        body.J.AngularVelocity = JVector.Zero;
-        body.HasMoveTarget = body.HasTurnTarget = body.SnapAfterStep = false;
-        body.PendingVelocity = body.PendingAngularImpulse = body.PendingAngularVelocity = Vector3.Zero;
-        if (!rb.IsKinematic)
-        {
-            ApplyMass(body);
-            body.J.SetActivationState(true);
-        }
-    }
-    internal void ApplyConstraints(PhysicsBody body)
-    {
-        if (body.Owner is not { } rb)
-        {
-            return;
-        }
-        var c = rb.Constraints;
-        var allowed = MotionAxes.All;
-        if (c.HasFlag(RigidbodyConstraints.FreezePositionX))
-        {
-            allowed &= ~MotionAxes.LinearX;
-        }
-        if (c.HasFlag(RigidbodyConstraints.FreezePositionY))
-        {
-            allowed &= ~MotionAxes.LinearY;
-        }
-        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ))
-        {
-            allowed &= ~MotionAxes.LinearZ;
-        }
-        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX))
-        {
-            allowed &= ~MotionAxes.AngularX;
-        }
-        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY))
-        {
-            allowed &= ~MotionAxes.AngularY;
-        }
-        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ))
-        {
-            allowed &= ~MotionAxes.AngularZ;
-        }
-        body.J.AllowedMotion = allowed;
-    }
-    private static float Damping(float drag, float dt)
-    {
-        var k = drag * dt;
-        return Math.Clamp(k / (1f + k), 0f, 1f);
     }
     private void Subscribe(PhysicsBody body)
     {
@@ -400,7 +310,7 @@ internal sealed class BodyRegistry
                 Triggers.Remove(c);
             }
         }
-        ApplyMass(body);
+        body.ApplyMass();
         body.MoveToTransform();
         body.SyncedScale = body.Transform.LossyScale;
         body.RecordPlacements();

@@ -92,7 +92,7 @@ public abstract class Collider : Behaviour
         }
     }
 
-    protected internal sealed override void OnEnable() => PhysicsSystem.Of(World).AddCollider(this);
+    protected internal sealed override void OnEnable() => PhysicsSystem.Of(World).Registry.AddCollider(this);
 
-    protected internal sealed override void OnDisable() => System?.RemoveCollider(this);
+    protected internal sealed override void OnDisable() => System?.Registry.RemoveCollider(this);
 }

@@ -12,6 +12,16 @@ namespace Pellowick.Engine;
 /// </summary>
 internal sealed class PhysicsBody
 {
+    private static readonly (RigidbodyConstraints Flag, MotionAxes Axis)[] _frozenAxes =
+    [
+        (RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX),
+        (RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY),
+        (RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ),
+        (RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX),
+        (RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY),
+        (RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ),
+    ];
+
     public PhysicsBody(RigidBody body, Transform transform, Rigidbody? owner)
     {
         J = body;
@@ -145,5 +155,81 @@ internal sealed class PhysicsBody
             return Vector3.Zero;
         }
         return J.Velocity.ToV() + Vector3.Cross(J.AngularVelocity.ToV(), point - J.Position.ToV());
+    }
+    /// <summary>The rigid body's mass, with the inertia of the shapes scaled to it.</summary>
+    public void ApplyMass()
+    {
+        if (Owner is not { } rb)
+        {
+            return;
+        }
+        var mass = rb.Mass;
+        var inertia = UnitMass > 0f
+            ? JitterMath.Scale(UnitInertia, mass / UnitMass)
+            : JitterMath.Scale(JSymmetricMatrix.Identity, mass / 6f);
+        var floor = mass * 1e-6f;
+        inertia = JitterMath.Add(inertia, JitterMath.Scale(JSymmetricMatrix.Identity, floor));
+        try
+        {
+            J.SetMassInertia(inertia, mass);
+        }
+        catch (ArgumentException e)
+        {
+            rb.World.Log.Error($"Mass of '{rb.GameObject.Name}' could not be set ({e.Message}).");
+        }
+    }
+
+    /// <summary>Drag as the library's per-step damping: velocity divided by (1 + drag × step) each step.</summary>
+    public void ApplyDrag()
+    {
+        if (Owner is not { } rb)
+        {
+            return;
+        }
+        var dt = rb.World.Clock.FixedDeltaTime;
+        J.Damping = (Damping(rb.Drag, dt), Damping(rb.AngularDrag, dt));
+    }
+
+    /// <summary>Switching between kinematic and dynamic stops the body and forgets what was waiting for the next step.</summary>
+    public void ApplyMotionType()
+    {
+        if (Owner is not { } rb)
+        {
+            return;
+        }
+        J.MotionType = rb.MotionType;
+        J.Velocity = JVector.Zero;
+        J.AngularVelocity = JVector.Zero;
+        HasMoveTarget = HasTurnTarget = SnapAfterStep = false;
+        PendingVelocity = PendingAngularImpulse = PendingAngularVelocity = Vector3.Zero;
+        if (!rb.IsKinematic)
+        {
+            ApplyMass();
+            J.SetActivationState(true);
+        }
+    }
+
+    public void ApplyConstraints()
+    {
+        if (Owner is not { } rb)
+        {
+            return;
+        }
+        var c = rb.Constraints;
+        var allowed = MotionAxes.All;
+        foreach (var (flag, axis) in _frozenAxes)
+        {
+            if (c.HasFlag(flag))
+            {
+                allowed &= ~axis;
+            }
+        }
+        J.AllowedMotion = allowed;
+    }
+
+    private static float Damping(float drag, float dt)
+    {
+        var k = drag * dt;
+        return Math.Clamp(k / (1f + k), 0f, 1f);
     }
 }

@@ -112,6 +112,9 @@ public sealed class PhysicsSystem : WorldSystem
 
     internal PhysicsQueries Queries => _queries;
 
+    /// <summary>Where colliders and rigid bodies sign in and out; a body then applies its own settings.</summary>
+    internal BodyRegistry Registry => _registry;
+
     internal float StepTime => World.Clock.FixedDeltaTime;
 
     public bool GetIgnoreLayerCollision(int a, int b) => !_layers.Collide(a, b);
@@ -180,23 +183,4 @@ public sealed class PhysicsSystem : WorldSystem
         _triggerTracker.Dispatch();
         _contacts.Dispatch();
     }
-
-    internal bool WheelCast(Vector3 origin, Vector3 direction, float length, PhysicsBody own, int layer, out RaycastHit hit) =>
-        _queries.WheelCast(origin, direction, length, own, layer, out hit);
-
-    internal void AddCollider(Collider c) => _registry.AddCollider(c);
-
-    internal void RemoveCollider(Collider c) => _registry.RemoveCollider(c);
-
-    internal void AddRigidbody(Rigidbody rb) => _registry.AddRigidbody(rb);
-
-    internal void RemoveRigidbody(Rigidbody rb) => _registry.RemoveRigidbody(rb);
-
-    internal void ApplyMass(PhysicsBody body) => _registry.ApplyMass(body);
-
-    internal void ApplyMotionSettings(PhysicsBody body) => _registry.ApplyMotionSettings(body);
-
-    internal void ApplyMotionType(PhysicsBody body) => _registry.ApplyMotionType(body);
-
-    internal void ApplyConstraints(PhysicsBody body) => _registry.ApplyConstraints(body);
 }

@@ -41,7 +41,7 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
             _mass = value;
-            System?.ApplyMass(Body!);
+            Body?.ApplyMass();
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _drag = NonNegative(value, "drag", _drag);
-            System?.ApplyMotionSettings(Body!);
+            Body?.ApplyDrag();
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _angularDrag = NonNegative(value, "angular drag", _angularDrag);
-            System?.ApplyMotionSettings(Body!);
+            Body?.ApplyDrag();
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
             _isKinematic = value;
-            System?.ApplyMotionType(Body!);
+            Body?.ApplyMotionType();
         }
     }
 
@@ -118,7 +118,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             _constraints = value;
-            System?.ApplyConstraints(Body!);
+            Body?.ApplyConstraints();
         }
     }
 
@@ -394,9 +394,9 @@ public sealed class Rigidbody : Behaviour
         _angularVelocityBeforeWake = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => PhysicsSystem.Of(World).AddRigidbody(this);
+    protected internal override void OnEnable() => PhysicsSystem.Of(World).Registry.AddRigidbody(this);
 
-    protected internal override void OnDisable() => System?.RemoveRigidbody(this);
+    protected internal override void OnDisable() => System?.Registry.RemoveRigidbody(this);
 
     private float NonNegative(float value, string what, float kept)
     {

@@ -243,7 +243,7 @@ public sealed class WheelCollider : Collider
         var brake = MathF.Max(0f, float.IsFinite(BrakeTorque) ? BrakeTorque : 0f);
         var motor = float.IsFinite(MotorTorque) ? MotorTorque : 0f;
         var previous = _extension;
-        if (!system.WheelCast(mount, -up, Travel + _radius, body, GameObject.Layer, out var ground))
+        if (!system.Queries.WheelCast(mount, -up, Travel + _radius, body, GameObject.Layer, out var ground))
         {
             _grounded = false;
             _hit = default;
@@ -387,7 +387,7 @@ public sealed class WheelCollider : Collider
         TakeScale();
         var t = Transform;
         var up = t.Up;
-        if (!system.WheelCast(Mount(t), -up, Travel + _radius, body, GameObject.Layer, out var ground))
+        if (!system.Queries.WheelCast(Mount(t), -up, Travel + _radius, body, GameObject.Layer, out var ground))
         {
             _grounded = false;
             _hit = default;
