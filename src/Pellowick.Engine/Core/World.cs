@@ -76,6 +76,9 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<WorldSystem> Systems => _systems;
 
+    /// <summary>Routines alive in this world: a figure that must stay flat while the game stands still.</summary>
+    public int RoutineCount => Routines.Count;
+
     public void MakeCurrent() => _current.Value = this;
 
     /// <summary>Adds an engine system (physics, input, audio, rendering); systems run in the order they were added.</summary>
@@ -150,7 +153,7 @@ public sealed class World : IDisposable
         FlushDestroyed();
         Objects.Compact();
         Store.CommitFrame();
-        Log.Flush();
+        Log.EndFrame();
     }
 
     private void FixedStep()

@@ -15,6 +15,9 @@ internal sealed class RoutineRunner
 
     public RoutineRunner(World world) => _world = world;
 
+    /// <summary>Routines started and not yet finished or stopped.</summary>
+    public int Count => _routines.Count;
+
     public Routine Start(Behaviour owner, IEnumerator body, string? name)
     {
         var routine = new Routine(owner, body, name);

@@ -49,7 +49,11 @@ public sealed class SceneDirector
             _world.Log.Error($"Scene {what} is not in the build list; staying in \"{ActiveScene.Name}\".");
             return;
         }
-        _requested.Add(entry);
+        // A button pressed twice, or a step that asks every frame, still makes one load.
+        if (!_requested.Contains(entry))
+        {
+            _requested.Add(entry);
+        }
     }
 
     private SceneLoadOperation? RequestInBackground(SceneEntry? entry, string what)
@@ -58,6 +62,10 @@ public sealed class SceneDirector
         {
             _world.Log.Error($"Scene {what} is not in the build list; staying in \"{ActiveScene.Name}\".");
             return null;
+        }
+        if (_background.Find(op => op.Target == entry) is { } pending)
+        {
+            return pending;
         }
         var operation = new SceneLoadOperation(entry);
         _background.Add(operation);

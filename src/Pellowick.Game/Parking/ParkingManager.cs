@@ -56,6 +56,9 @@ public sealed class ParkingManager : Behaviour
     [NotCopied]
     private (float Minutes, int Seconds) _shownClock = (-1f, -1);
 
+    [NotCopied]
+    private Routine? _finishCheck;
+
     public static ParkingManager? instance => Instance<ParkingManager>.Get();
 
     private static float SceneTime => Time.TimeSinceLevelLoad;
@@ -87,7 +90,9 @@ public sealed class ParkingManager : Behaviour
         if (tFront)
         {
             Debug.Log("Araba Park Etti" + Time.Elapsed);
-            StartRoutine(CheckTimeToFinisheD());
+            // One check per run: the car stays in the bay for many frames, and once the game is frozen a check's
+            // wait never ends, so starting one every frame would pile them up for as long as the panel is up.
+            _finishCheck ??= StartRoutine(CheckTimeToFinisheD());
             isFinish = true;
             foreach (var partic in LevelLoader.instance?.FinishPartic ?? [])
             {

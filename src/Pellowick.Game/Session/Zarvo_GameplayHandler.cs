@@ -108,6 +108,9 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
     [NotCopied]
     private bool _reportedCharacter;
 
+    [NotCopied]
+    private Routine? _gameOver;
+
     protected override void Awake()
     {
         Time.TimeScale = Zarvo_Settings.Instance.timeScale;
@@ -251,7 +254,12 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
     public void GameOver(GameOverState state)
     {
         gameStarted = false;
-        StartRoutine("DelayedGameOver", state);
+        // Several colliders of the car can reach the same dead zone: one game over, one panel.
+        if (_gameOver is { IsRunning: true })
+        {
+            return;
+        }
+        _gameOver = StartRoutine("DelayedGameOver", state);
     }
 
     /// <summary>The continue button: a game over still in its delay is called off and the car gets a full battery.</summary>

@@ -14,7 +14,7 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
-    public void LoadsTakeEffectNextFrameAndReplaceTheSceneButNotSurvivors()
+    public void LoadsTakeEffectNextFrameAndReplaceTheSceneButNotSurvivorsAndARepeatedRequestLoadsOnce()
     {
         var (host, journal) = Start();
         using var _ = host;
@@ -24,6 +24,7 @@ public sealed class SceneLoadTests
         host.RunFrames(1);
         journal.Clear();
 
+        SceneManager.LoadScene("MainMenu");
         SceneManager.LoadScene("MainMenu");
         Assert.Equal("Loading", SceneManager.ActiveScene.Name);
         host.RunFrames(1);
@@ -55,6 +56,9 @@ public sealed class SceneLoadTests
         var (host, journal) = Start();
         using var _ = host;
         var op = SceneManager.LoadSceneAsync(1)!;
+        // Asked again while pending (a button pressed twice): the same load, made once.
+        Assert.Same(op, SceneManager.LoadSceneAsync(1));
+        SceneManager.LoadScene(1);
         SceneManager.LoadScene(1);
         Assert.Equal(0f, op.Progress);
 

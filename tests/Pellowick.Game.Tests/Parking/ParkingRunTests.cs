@@ -87,6 +87,21 @@ public sealed class ParkingRunTests
     }
 
     [Fact]
+    public void ACarLeftInTheBayAfterAWinStartsNoMoreWorkWhileTheGameStandsStill()
+    {
+        using var game = new ParkingGame();
+        game.StartParking();
+        game.Keyboard.Hold(Key.W);
+        Assert.True(game.DriveUntilParked(30f));
+        game.Keyboard.Release(Key.W);
+        Assert.True(game.Host.RunUntil(() => game.Shown("Success panel"), 5f));
+        var routines = game.Host.World.RoutineCount;
+
+        game.Host.RunSeconds(60f);
+        Assert.Equal(routines, game.Host.World.RoutineCount);
+    }
+
+    [Fact]
     public void BackingIntoTheBayRaisesOnlyTheBackSensor()
     {
         using var game = new ParkingGame();
