@@ -82,7 +82,7 @@ internal sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>Draws text in a box (top-left origin, y down), wrapped at its width when asked, aligned in it.</summary>
-    public void Draw(string text, Rect box, float size, bool bold, TextAnchor alignment, bool wrap, Color colour)
+    public void Draw(ReadOnlySpan<char> text, Rect box, float size, bool bold, TextAnchor alignment, bool wrap, Color colour)
     {
         if (text.Length == 0 || size < 1f)
         {
@@ -127,7 +127,7 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    private int Lines(string text, Font font, float size, float maxWidth)
+    private int Lines(ReadOnlySpan<char> text, Font font, float size, float maxWidth)
     {
         var scale = size / font.BaseSize;
         var count = 0;

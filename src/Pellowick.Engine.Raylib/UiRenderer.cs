@@ -124,7 +124,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
     {
         var size = text.FontSize * scale;
         var colour = text.DrawColour;
-        if (colour.A <= 0.001f || text.Value.Length == 0)
+        if (colour.A <= 0.001f || text.Chars.Length == 0)
         {
             return;
         }
@@ -132,9 +132,9 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
         {
             var offset = MathF.Max(1f, size * 0.06f);
             var shadowBox = new Rect(box.X + offset, box.Y + offset, box.Width, box.Height);
-            fonts.Draw(text.Value, shadowBox, size, text.Bold, text.Alignment, text.Wrap, ToColor(new Colour(0f, 0f, 0f, colour.A * 0.45f)));
+            fonts.Draw(text.Chars, shadowBox, size, text.Bold, text.Alignment, text.Wrap, ToColor(new Colour(0f, 0f, 0f, colour.A * 0.45f)));
         }
-        fonts.Draw(text.Value, box, size, text.Bold, text.Alignment, text.Wrap, ToColor(colour));
+        fonts.Draw(text.Chars, box, size, text.Bold, text.Alignment, text.Wrap, ToColor(colour));
     }
 
     private static (Rect, float, float, float, float) CutFill(Rect box, float fill, FillMethod method, bool reversed, float u0, float v0, float u1, float v1)

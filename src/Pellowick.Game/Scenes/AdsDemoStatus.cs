@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Pellowick.Engine;
 
@@ -20,12 +21,15 @@ public sealed class AdsDemoStatus : Behaviour
         var network = AdNetwork.Of(World);
         _text.Clear()
             .Append("Network: ").Append(network.Settings.Offline ? "offline" : "online")
-            .Append(", fill ").Append(network.Settings.FillRate.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)).Append('\n')
+            .Append(", fill ").Append(CultureInfo.InvariantCulture, $"{network.Settings.FillRate:0.##}").Append('\n')
             .Append("Interstitial: ").Append(Ready(manager?.interstitialAd)).Append('\n')
             .Append("Rewarded: ").Append(Ready(manager?.rewardedAd)).Append('\n')
             .Append("App open: ").Append(Ready(manager?.appOpenAd)).Append('\n')
             .Append("Coins: ").Append(Keys.PlayerCoins.Get());
-        Label.Value = _text.ToString();
+        if (!_text.Equals(Label.Chars))
+        {
+            Label.Value = _text.ToString();
+        }
     }
 
     private static string Ready(FullScreenAd? ad) => ad is null ? "none" : ad.CanShowAd() ? "ready" : ad.WasShown ? "shown" : "not showable";

@@ -26,13 +26,25 @@ public sealed class Timer : Behaviour
         (minutes, seconds, fraction) = Split(timecount);
         if (timerLabel is not null)
         {
-            timerLabel.Value = Format(minutes, seconds, fraction);
+            Span<char> shown = stackalloc char[MaxLength];
+            timerLabel.SetChars(shown[..Write(shown, minutes, seconds, fraction)]);
         }
     }
 
     public static (int Minutes, int Seconds, int Fraction) Split(float elapsed) =>
         ((int)MathF.Floor(elapsed / 60f), (int)MathF.Floor(elapsed % 60f), (int)MathF.Floor(elapsed * 100f % 100f));
 
-    public static string Format(int minutes, int seconds, int fraction) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00} : {2:00}", minutes, seconds, fraction);
+    public static string Format(int minutes, int seconds, int fraction)
+    {
+        Span<char> shown = stackalloc char[MaxLength];
+        return new string(shown[..Write(shown, minutes, seconds, fraction)]);
+    }
+
+    private const int MaxLength = 40;
+
+    private static int Write(Span<char> into, int minutes, int seconds, int fraction)
+    {
+        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {fraction:00}", out var written);
+        return written;
+    }
 }

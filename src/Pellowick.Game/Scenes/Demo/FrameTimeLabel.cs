@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
@@ -8,6 +9,7 @@ public sealed class FrameTimeLabel : Behaviour
     private float _smoothed = 1f / 60f;
     private float _sinceShown = float.PositiveInfinity;
     private string _text = "";
+    private int _shownTenths = -1;
 
     protected override void Update()
     {
@@ -17,7 +19,12 @@ public sealed class FrameTimeLabel : Behaviour
         if (_sinceShown >= 0.25f)
         {
             _sinceShown = 0f;
-            _text = $"{_smoothed * 1000f:0.0} ms";
+            var tenths = (int)MathF.Round(_smoothed * 10000f);
+            if (tenths != _shownTenths)
+            {
+                _shownTenths = tenths;
+                _text = string.Create(CultureInfo.InvariantCulture, $"{tenths / 10f:0.0} ms");
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
@@ -26,7 +27,10 @@ public sealed class PlainMenu : Behaviour
     {
         if (coins is not null)
         {
-            coins.Value = "Coins : " + Keys.PlayerCoins.Get();
+            // Written each frame (a reward may land any time) without making a new string each time.
+            Span<char> shown = stackalloc char[32];
+            shown.TryWrite(CultureInfo.InvariantCulture, $"Coins : {Keys.PlayerCoins.Get()}", out var written);
+            coins.SetChars(shown[..written]);
         }
     }
 

@@ -35,6 +35,9 @@ public sealed class TestTrackDriver : Behaviour
     [NotCopied]
     private float _hudAge;
 
+    [NotCopied]
+    private (int Car, bool Parking, int Speed, int Gear, int Rpm, int Nitro) _hudShows = (-1, false, 0, 0, 0, 0);
+
     public GameObject? Car => _car;
 
     public bool ParkingMode => _parking;
@@ -125,7 +128,13 @@ public sealed class TestTrackDriver : Behaviour
         if (_hudAge > 0.1f)
         {
             _hudAge = 0f;
-            _hud = HudText();
+            // A new text only when a shown number changes, so a car standing still makes no garbage.
+            var shows = HudNumbers();
+            if (shows != _hudShows)
+            {
+                _hudShows = shows;
+                _hud = HudText();
+            }
         }
     }
 
@@ -134,6 +143,10 @@ public sealed class TestTrackDriver : Behaviour
         overlay.Label(new Rect(16, 12, 640, 140), _hud, new OverlayStyle(22, new Colour(1f, 1f, 1f, 0.92f)));
         overlay.Label(new Rect(16, overlay.ScreenHeight - 40, 1200, 30), "Arrows/WASD drive · Space handbrake · Shift nitro · N/B car · P parking · L lights · H horn · Backspace reset", new OverlayStyle(18, new Colour(1f, 1f, 1f, 0.75f)));
     }
+
+    private (int, bool, int, int, int, int) HudNumbers() => _parking && _arcade is not null
+        ? (carIndex, true, (int)MathF.Round(MathF.Abs(_arcade.speed)), 0, 0, 0)
+        : (carIndex, false, (int)MathF.Round(MathF.Abs(_physics?.speed ?? 0f)), _physics?.currentGear ?? 0, (int)MathF.Round(_physics?.engineRPM ?? 0f), (int)MathF.Round(_physics?.nitroAmount ?? 0f));
 
     private string HudText()
     {
