@@ -10,6 +10,7 @@ public static class GameScenes
         (SceneTable.Loading, LoadingScene.Build),
         (SceneTable.MainMenu, MainMenuScene.Build),
         (SceneTable.Parking, ParkingScene.Build),
+        (SceneTable.Town, scene => FreeDriveScene.Build(scene, RoadWorlds.Town)),
         (SceneTable.Garage, GarageScene.Build),
         (SceneTable.Demo, DemoScene.Build),
         (SceneTable.TestTrack, TestTrackScene.Build),

@@ -156,7 +156,7 @@ public sealed partial class Zarvo_PlayerHandler : Behaviour
     {
         BankOverSpeedCoins();
         Debug.Log("Total Coins :" + totalCoins);
-        // The run's total goes to the gameplay menu's total label where a scene has that menu; without it there is none to write.
+        Zarvo_MenuHandlerGameplay.Instance?.Total_score?.Value = totalCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SendMessage("DisableController");
         SendMessage("DisableEngine");
         session.GameOver(Zarvo_GameplayHandler.GameOverState.OutOfBattery);

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Pellowick.Game.Props;
+
+/// <summary>Spins round the world's right (1, 0, 0) axis, 20 degrees a second unless the scene says otherwise.</summary>
+public sealed class TurnRight() : AxisSpinner(20f)
+{
+    public override Vector3 Axis => Vector3.UnitX;
+}

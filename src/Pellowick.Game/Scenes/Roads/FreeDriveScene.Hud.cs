@@ -1,0 +1,112 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Scenes;
+
+// The HUD canvas (coins, battery, nitro, over-speed bar, speedometer, pause) and the panels canvas (skip, pause
+// menu, failure panels) of a free-drive scene.
+public static partial class FreeDriveScene
+{
+    private static readonly Colour _plate = new(0.05f, 0.07f, 0.12f, 0.55f);
+    private static readonly Colour _panelColour = new(0.08f, 0.1f, 0.16f, 0.92f);
+    private static readonly Colour _gold = Colour.FromHex("#F2C230");
+    private static readonly Colour _green = Colour.FromHex("#3CCB6E");
+    private static readonly Colour _blue = Colour.FromHex("#4FC3F7");
+    private static readonly Colour _orange = Colour.FromHex("#FF8A3D");
+
+    private sealed record Hud(GameObject Canvas, Text Coins, Slider Energy, Slider Nitro, Text Speed, Animator OverSpeed, Text OverSpeedText);
+
+    private sealed record Panels(GameObject Canvas, GameObject SkipButton, GameObject Options, Image SoundIcon, Text TotalScore);
+
+    private static Hud BuildHud()
+    {
+        var canvas = Ui.Canvas("GameplayCanvas");
+        var root = canvas.Transform;
+
+        var coinPlate = Ui.Panel(root, "Coins", UiPlacement.TopLeft(30f, -30f, 360f, 90f), _plate, 24f);
+        Ui.Panel(coinPlate.Transform, "Coin", UiPlacement.Left(22f, 0f, 56f, 56f), _gold, 28f);
+        var coins = Ui.Label(coinPlate.Transform, "Value", UiPlacement.Right(-24f, 0f, 240f, 70f), "0", 52, TextAnchor.MiddleRight);
+        coins.Bold = true;
+
+        var energy = Meter(root, "Battery", "BATTERY", -135f, _green);
+        var nitro = Meter(root, "Nitro", "NITRO", -200f, _blue);
+
+        // Slides down from under the top edge while the car is fast enough to earn over-speed coins.
+        var over = Ui.Panel(root, "Over speed", UiPlacement.Top(-160f, 120f, 420f, 84f), _orange.WithAlpha(0.92f), 24f);
+        Ui.Label(over.Transform, "Caption", UiPlacement.Left(24f, 0f, 230f, 60f), "OVER SPEED", 34, TextAnchor.MiddleLeft).Bold = true;
+        var overText = Ui.Label(over.Transform, "Coins", UiPlacement.Right(-24f, 0f, 150f, 60f), "+0", 44, TextAnchor.MiddleRight);
+        overText.Bold = true;
+        var animator = over.GameObject.AddComponent<Animator>();
+        animator.AddMove("BarEnabled", new Vector3(-160f, 120f, 0f), new Vector3(-160f, -40f, 0f), 0.25f);
+
+        var speedPlate = Ui.Panel(root, "Speedometer", UiPlacement.BottomRight(-40f, 40f, 250f, 140f), _plate, 28f);
+        var speed = Ui.Label(speedPlate.Transform, "Value", UiPlacement.Top(0f, -10f, 230f, 90f), "0", 76);
+        speed.Bold = true;
+        Ui.Label(speedPlate.Transform, "Unit", UiPlacement.Bottom(0f, 8f, 230f, 40f), "km/h", 28, colour: new Colour(1f, 1f, 1f, 0.75f));
+
+        Ui.Button(root, "Pause", UiPlacement.TopLeft(410f, -30f, 90f, 90f), "II", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.OptionsMenu(), colour: new Colour(0.05f, 0.07f, 0.12f, 0.7f));
+
+        var popup = Ui.Element(root, "Points popup", UiPlacement.Top(0f, -230f, 400f, 90f));
+        var points = Ui.Label(popup.Transform, "Points", UiPlacement.Fill, "", 64, colour: Colour.FromHex("#FFD84A"));
+        points.Bold = true;
+        points.Shadow = true;
+        popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
+
+        Ui.Label(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 1000f, 40f), "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.7f));
+        return new Hud(canvas.GameObject, coins, energy, nitro, speed, animator, overText);
+    }
+
+    private static Slider Meter(Transform root, string name, string caption, float y, Colour fill)
+    {
+        var plate = Ui.Panel(root, name, UiPlacement.TopLeft(30f, y, 360f, 56f), _plate, 20f);
+        Ui.Label(plate.Transform, "Caption", UiPlacement.Left(20f, 0f, 130f, 44f), caption, 24, TextAnchor.MiddleLeft, fill).Bold = true;
+        var slider = Ui.Slider(plate.Transform, "Bar", UiPlacement.Right(-20f, 0f, 190f, 22f), new Colour(1f, 1f, 1f, 0.18f), fill, 1f);
+        slider.Interactable = false;
+        return slider;
+    }
+
+    private static Panels BuildPanels()
+    {
+        var canvas = Ui.Canvas("PanelsCanvas", 10);
+        var root = canvas.Transform;
+        var skip = Ui.Button(root, "Skip", UiPlacement.Right(-40f, 0f, 220f, 90f), "SKIP", onClick: () => Zarvo_GameplayHandler.Instance?.SkipIntro());
+
+        var options = Ui.Panel(root, "Options", UiPlacement.Centre(0f, 0f, 760f, 680f), _panelColour, 36f);
+        Ui.Label(options.Transform, "Title", UiPlacement.Top(0f, -30f, 700f, 100f), "PAUSED", 72, colour: Colour.FromHex("#FFD84A")).Bold = true;
+        MenuButton(options.Transform, "Resume", "RESUME", -150f, () => Zarvo_MenuHandlerGameplay.Instance?.OptionsMenu());
+        MenuButton(options.Transform, "Restart", "RESTART", -270f, () => Zarvo_MenuHandlerGameplay.Instance?.OptionstoRestartScene());
+        MenuButton(options.Transform, "Reset car", "RESET CAR", -390f, () =>
+        {
+            Zarvo_MenuHandlerGameplay.Instance?.ResetCar();
+            Zarvo_MenuHandlerGameplay.Instance?.OptionsMenu();
+        });
+        MenuButton(options.Transform, "Main menu", "MAIN MENU", -510f, () => Zarvo_MenuHandlerGameplay.Instance?.OptionsToMainMenu());
+        var sound = Ui.Button(options.Transform, "Sound", UiPlacement.TopRight(-30f, -30f, 100f, 100f), "", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.EnableSound(), colour: new Colour(1f, 1f, 1f, 0.12f));
+        var icon = Ui.Panel(sound.Transform, "Icon", UiPlacement.Centre(0f, 0f, 72f, 72f), Colour.White);
+        icon.Sprite = SoundPictures.On;
+        icon.RaycastTarget = false;
+        options.GameObject.SetActive(false);
+
+        FailurePanel(root, Tags.TimeOutPanel, "CRASHED", "The run ended in a crash.");
+        var battery = FailurePanel(root, Tags.BatteryOutPanel, "OUT OF BATTERY", "The battery ran flat. Coins this run:");
+        var total = Ui.Label(battery, "Total", UiPlacement.Centre(0f, -50f, 600f, 80f), "0", 64, colour: _gold);
+        total.Bold = true;
+        FailurePanel(root, Tags.CarDownPanel, "CAR DOWN", "The car fell out of the world.");
+        return new Panels(canvas.GameObject, skip.GameObject, options.GameObject, icon, total);
+    }
+
+    private static void MenuButton(Transform panel, string name, string label, float y, Action onClick) =>
+        Ui.Button(panel, name, UiPlacement.Top(0f, y, 440f, 96f), label, onClick: onClick);
+
+    /// <summary>A failure panel, found by its tag when the scene starts and hidden until its failure.</summary>
+    private static Transform FailurePanel(Transform root, string tag, string title, string message)
+    {
+        var panel = Ui.Panel(root, tag, UiPlacement.Centre(0f, 0f, 900f, 560f), _panelColour, 36f);
+        panel.GameObject.Tag = tag;
+        Ui.Label(panel.Transform, "Title", UiPlacement.Top(0f, -40f, 820f, 110f), title, 80, colour: Colour.FromHex("#FF6B5B")).Bold = true;
+        Ui.Label(panel.Transform, "Message", UiPlacement.Centre(0f, 50f, 820f, 80f), message, 38);
+        Ui.Button(panel.Transform, "Restart", UiPlacement.Bottom(-200f, 50f, 340f, 100f), "RESTART", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.RestartScene());
+        Ui.Button(panel.Transform, "Main menu", UiPlacement.Bottom(200f, 50f, 340f, 100f), "MAIN MENU", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.MainMenu());
+        return panel.Transform;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Scenes;
+
+/// <summary>
+/// A free-drive scene (the train line, the town, the city): its world from the road data, the player's car with
+/// its paint and driver at one of the spawn points, the intro shot, the HUD and pause menu, the failure panels and
+/// the session of game type <c>freeDrive</c>.
+/// </summary>
+public static partial class FreeDriveScene
+{
+    public static void Build(Scene scene, RoadWorld data)
+    {
+        Daylight.Apply(data.Style.FogStart, data.Style.FogEnd, data.Style.Sky, data.Style.Horizon);
+        new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
+        var world = WorldBuilder.Build(scene.World, data);
+
+        var first = world.SpawnPoints[0];
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        camera.Transform.Position = first.Position + new Vector3(0f, 3f, -8f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.FarClip = data.Style.FogEnd + 40f;
+        });
+        camera.AddComponent<FlareLayer>();
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<Zarvo_VehicleCamera>();
+
+        var intro = new GameObject("Intro camera");
+        intro.Transform.Position = first.Position + new Vector3(6f, 2.5f, 4f);
+        intro.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 50f;
+            c.FarClip = data.Style.FogEnd + 40f;
+            c.Depth = 1f;
+        });
+        intro.AddComponent<FreeRoamIntroCamera>();
+
+        var hud = BuildHud();
+        var panels = BuildPanels();
+        var timer = new GameObject("Timer adder");
+        timer.AddComponent<timeradd>();
+        timer.AddComponent<BatteryOut>();
+
+        new GameObject("GameplayHandler") { Tag = Tags.Manager }.AddComponent<Zarvo_GameplayHandler>(h =>
+        {
+            h._gameType = Zarvo_GameplayHandler.GameType.freeDrive;
+            h.newSpawnPoint = world.SpawnPoints;
+            h.CarChar = [.. DriverTemplates.All];
+            h.CharSpawnPoint = new GameObject?[DriverTemplates.All.Count];
+            h.gameplayCanvas = hud.Canvas;
+            h.introCamera = intro;
+            h.skipUIButton = panels.SkipButton;
+        });
+        new GameObject("GameplayMenu").AddComponent<Zarvo_MenuHandlerGameplay>(m =>
+        {
+            m.totalEnergyBar = hud.Energy;
+            m.nosBar = hud.Nitro;
+            m.totalPointsLabel = hud.Coins;
+            m.speedLabel = hud.Speed;
+            m.overSpeedBarAnimator = hud.OverSpeed;
+            m.overSpeedBarText = hud.OverSpeedText;
+            m.gameplayCanvas = hud.Canvas;
+            m.optionsMenu = panels.Options;
+            m.soundSprite = panels.SoundIcon;
+            m.soundsONSprite = SoundPictures.On;
+            m.soundsOFFSprite = SoundPictures.Off;
+            m.Total_score = panels.TotalScore;
+        });
+        panels.Canvas.AddComponent<PauseKeys>();
+    }
+}
