@@ -14,7 +14,7 @@ public static partial class WorldBuilder
     /// <summary>Height of the fall zone's top: anything that leaves the world lands on it.</summary>
     public const float FallZoneTop = -25f;
 
-        public static BuiltWorld Build(World world, RoadWorld data)
+    public static BuiltWorld Build(World world, RoadWorld data)
     {
         var graph = new RoadGraph(data);
         foreach (var problem in graph.Problems)
