@@ -126,7 +126,7 @@ internal sealed class CopyMaker
         {
             foreach (var f in c.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (!f.IsInitOnly && f.GetCustomAttribute<NotCopiedAttribute>() is null)
+                if (!f.IsInitOnly && f.GetCustomAttribute<NotCopiedAttribute>() is null && f.FieldType.GetCustomAttribute<NotCopiedAttribute>() is null)
                 {
                     fields.Add(f);
                 }

@@ -17,98 +17,12 @@ public sealed class WheelCollider : Collider
 
     private Vector3 _center;
     private float _localRadius = 0.35f;
-    private float _radius = 0.35f;
     private float _mass = 20f;
     private float _suspensionDistance = 0.25f;
     private SuspensionSpring _spring = SuspensionSpring.Default;
 
-    // A wheel under a scaled car is a scaled wheel: radius, travel and mount grow with the object's scale.
-    [NotCopied]
-    private float _scale = 1f;
-
-    [NotCopied]
-    private float _spin;
-
-    [NotCopied]
-    private float _spinAngle;
-
-    [NotCopied]
-    private float _extension = -1f;
-
-    [NotCopied]
-    private bool _grounded;
-
-    [NotCopied]
-    private WheelHit _hit;
-
-    [NotCopied]
-    private float _lastBrake;
-
-    [NotCopied]
-    private float _lastSteer;
-
-    [NotCopied]
-    private RaycastHit _ground;
-
-    [NotCopied]
-    private PhysicsBody _groundBody = null!;
-
-    [NotCopied]
-    private Vector3 _forward;
-
-    [NotCopied]
-    private Vector3 _sideways;
-
-    [NotCopied]
-    private Vector3 _lever;
-
-    [NotCopied]
-    private Vector3 _suspension;
-
-    [NotCopied]
-    private float _load;
-
-    [NotCopied]
-    private float _inertia = 1f;
-
-    [NotCopied]
-    private float _grip = 1f;
-
-    [NotCopied]
-    private float _inverseMassForward = 1f;
-
-    [NotCopied]
-    private float _inverseMassSideways = 1f;
-
-    [NotCopied]
-    private float _forwardLimit;
-
-    [NotCopied]
-    private float _sidewaysLimit;
-
-    [NotCopied]
-    private float _forwardPeak;
-
-    [NotCopied]
-    private float _sidewaysPeak;
-
-    [NotCopied]
-    private float _brakeLimit;
-
-    [NotCopied]
-    private float _forwardImpulse;
-
-    [NotCopied]
-    private float _sidewaysImpulse;
-
-    [NotCopied]
-    private float _brakeImpulse;
-
-    [NotCopied]
-    private float _forwardSlip;
-
-    [NotCopied]
-    private float _sideSlip;
+    /// <summary>What the wheel works out step by step; a copy of the wheel starts afresh.</summary>
+    private WheelRunState _run = new();
 
     public WheelCollider()
         : base(true)
@@ -135,7 +49,7 @@ public sealed class WheelCollider : Collider
         set
         {
             _localRadius = Clamp(value, 0.01f, 10f, _localRadius);
-            _radius = _localRadius * _scale;
+            _run.Radius = _localRadius * _run.Scale;
             ShapeChanged();
         }
     }
@@ -191,33 +105,32 @@ public sealed class WheelCollider : Collider
     public float RollingResistance { get; set; } = 0.015f;
 
     /// <summary>Revolutions per minute, positive rolling forwards.</summary>
-    public float Rpm => _spin * 60f / (2f * MathF.PI);
+    public float Rpm => _run.Spin * 60f / (2f * MathF.PI);
 
-    public bool IsGrounded => _grounded;
+    public bool IsGrounded => _run.Grounded;
 
     /// <summary>The share of the car's mass this wheel carries (the car's mass over its wheel count).</summary>
-    [field: NotCopied]
-    public float SprungMass { get; private set; }
+    public float SprungMass => _run.SprungMass;
 
-    private float Travel => _suspensionDistance * _scale;
+    private float Travel => _suspensionDistance * _run.Scale;
 
     private float RestExtension => _spring.TargetPosition * Travel;
 
     /// <summary>False in the air; otherwise the contact with the ground collider under the wheel.</summary>
     public bool GetGroundHit(out WheelHit hit)
     {
-        hit = _hit;
-        return _grounded;
+        hit = _run.Hit;
+        return _run.Grounded;
     }
 
     /// <summary>Where to draw the wheel: on its suspension, steered and turned by how far it has rolled.</summary>
     public void GetWorldPose(out Vector3 position, out Quaternion rotation)
     {
         var t = Transform;
-        var extension = _extension < 0f ? RestExtension : _extension;
+        var extension = _run.Extension < 0f ? RestExtension : _run.Extension;
         position = Mount(t) - (t.Up * extension);
         var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Rotations.Radians(SteerAngle));
-        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinAngle);
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _run.SpinAngle);
         rotation = Quaternion.Normalize(t.Rotation * steer * roll);
     }
 
@@ -233,51 +146,51 @@ public sealed class WheelCollider : Collider
     /// </summary>
     internal bool Prepare(PhysicsSystem system, PhysicsBody body, VehicleFrame frame, float massShare)
     {
-        SprungMass = massShare;
+        _run.SprungMass = massShare;
         TakeScale();
         var dt = frame.StepTime;
         var t = Transform;
         var up = t.Up;
         var mount = Mount(t);
-        _inertia = 0.5f * _mass * _radius * _radius;
+        _run.Inertia = 0.5f * _mass * _run.Radius * _run.Radius;
         var brake = MathF.Max(0f, float.IsFinite(BrakeTorque) ? BrakeTorque : 0f);
         var motor = float.IsFinite(MotorTorque) ? MotorTorque : 0f;
-        var previous = _extension;
-        if (!system.Queries.WheelCast(mount, -up, Travel + _radius, body, GameObject.Layer, out var ground))
+        var previous = _run.Extension;
+        if (!system.Queries.WheelCast(mount, -up, Travel + _run.Radius, body, GameObject.Layer, out var ground))
         {
-            _grounded = false;
-            _hit = default;
-            _extension = Travel;
-            _spin += motor * dt / _inertia;
-            _spin = Brake(_spin, (brake + (WheelDampingRate * MathF.Abs(_spin))) * dt / _inertia);
+            _run.Grounded = false;
+            _run.Hit = default;
+            _run.Extension = Travel;
+            _run.Spin += motor * dt / _run.Inertia;
+            _run.Spin = Brake(_run.Spin, (brake + (WheelDampingRate * MathF.Abs(_run.Spin))) * dt / _run.Inertia);
             return false;
         }
 
-        _grounded = true;
-        _ground = ground;
-        _groundBody = ground.Collider.Body!;
-        var extension = ground.Distance - _radius;
-        _extension = Math.Clamp(extension, 0f, Travel);
-        var compressionSpeed = previous < 0f ? 0f : (previous - _extension) / dt;
+        _run.Grounded = true;
+        _run.Ground = ground;
+        _run.GroundBody = ground.Collider.Body!;
+        var extension = ground.Distance - _run.Radius;
+        _run.Extension = Math.Clamp(extension, 0f, Travel);
+        var compressionSpeed = previous < 0f ? 0f : (previous - _run.Extension) / dt;
         var weight = body.Owner!.UseGravity ? system.Gravity.Length() * massShare : 0f;
-        _load = MathF.Max(0f, weight + (_spring.Spring * (RestExtension - extension)) + (_spring.Damper * compressionSpeed));
+        _run.Load = MathF.Max(0f, weight + (_spring.Spring * (RestExtension - extension)) + (_spring.Damper * compressionSpeed));
 
         var normal = ground.Normal;
         var heading = Vector3.Transform(t.Forward, Quaternion.CreateFromAxisAngle(up, Rotations.Radians(SteerAngle)));
         var forward = heading - (normal * Vector3.Dot(heading, normal));
-        _forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(t.Right, normal));
-        _sideways = Vector3.Cross(normal, _forward);
-        _lever = ground.Point - frame.Centre;
-        _suspension = up * (_load * dt);
-        frame.Push(_suspension, _lever);
+        _run.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(t.Right, normal));
+        _run.Sideways = Vector3.Cross(normal, _run.Forward);
+        _run.Lever = ground.Point - frame.Centre;
+        _run.Suspension = up * (_run.Load * dt);
+        frame.Push(_run.Suspension, _run.Lever);
 
-        _inverseMassForward = frame.InverseMassAt(_lever, _forward);
-        _inverseMassSideways = frame.InverseMassAt(_lever, _sideways);
-        _grip = ground.Collider.Friction / PhysicsMaterial.DefaultFriction;
-        _spin += motor * dt / _inertia;
-        var resistance = (RollingResistance * _load * _radius) + (WheelDampingRate * MathF.Abs(_spin));
-        _brakeLimit = (brake + MathF.Max(0f, resistance)) * dt;
-        _forwardImpulse = _sidewaysImpulse = _brakeImpulse = 0f;
+        _run.InverseMassForward = frame.InverseMassAt(_run.Lever, _run.Forward);
+        _run.InverseMassSideways = frame.InverseMassAt(_run.Lever, _run.Sideways);
+        _run.Grip = ground.Collider.Friction / PhysicsMaterial.DefaultFriction;
+        _run.Spin += motor * dt / _run.Inertia;
+        var resistance = (RollingResistance * _run.Load * _run.Radius) + (WheelDampingRate * MathF.Abs(_run.Spin));
+        _run.BrakeLimit = (brake + MathF.Max(0f, resistance)) * dt;
+        _run.ForwardImpulse = _run.SidewaysImpulse = _run.BrakeImpulse = 0f;
         return true;
     }
 
@@ -287,20 +200,20 @@ public sealed class WheelCollider : Collider
     /// </summary>
     internal void MeasureSlip(VehicleFrame frame)
     {
-        var relative = frame.PointVelocity(_ground.Point) + frame.GravityStep - _groundBody.PointVelocity(_ground.Point);
-        var along = Vector3.Dot(relative, _forward);
-        var across = Vector3.Dot(relative, _sideways);
+        var relative = frame.PointVelocity(_run.Ground.Point) + frame.GravityStep - _run.GroundBody.PointVelocity(_run.Ground.Point);
+        var along = Vector3.Dot(relative, _run.Forward);
+        var across = Vector3.Dot(relative, _run.Sideways);
         var reference = MathF.Max(MathF.Abs(along), SlowSpeed);
-        _sideSlip = across / reference;
-        var loadStep = _load * _grip * frame.StepTime;
+        _run.SideSlip = across / reference;
+        var loadStep = _run.Load * _run.Grip * frame.StepTime;
         var forwardCurve = ForwardFriction;
-        var sliding = MathF.Abs(_forwardSlip) > forwardCurve.ExtremumSlip;
-        _forwardPeak = loadStep * forwardCurve.Peak;
-        _forwardLimit = sliding ? loadStep * forwardCurve.Evaluate(_forwardSlip) : _forwardPeak;
+        var sliding = MathF.Abs(_run.ForwardSlip) > forwardCurve.ExtremumSlip;
+        _run.ForwardPeak = loadStep * forwardCurve.Peak;
+        _run.ForwardLimit = sliding ? loadStep * forwardCurve.Evaluate(_run.ForwardSlip) : _run.ForwardPeak;
         var sidewaysCurve = SidewaysFriction;
         var moving = Math.Clamp((MathF.Abs(along) - SlowSpeed) / (2f * SlowSpeed), 0f, 1f);
-        _sidewaysPeak = loadStep * sidewaysCurve.Peak;
-        _sidewaysLimit = loadStep * Numbers.Lerp(sidewaysCurve.Peak, MathF.Min(sidewaysCurve.Peak, sidewaysCurve.Evaluate(_sideSlip)), moving);
+        _run.SidewaysPeak = loadStep * sidewaysCurve.Peak;
+        _run.SidewaysLimit = loadStep * Numbers.Lerp(sidewaysCurve.Peak, MathF.Min(sidewaysCurve.Peak, sidewaysCurve.Evaluate(_run.SideSlip)), moving);
     }
 
     /// <summary>
@@ -312,30 +225,30 @@ public sealed class WheelCollider : Collider
     /// </summary>
     internal void SolveTyre(VehicleFrame frame)
     {
-        var relative = frame.PointVelocity(_ground.Point) + frame.GravityStep - _groundBody.PointVelocity(_ground.Point);
-        var along = Vector3.Dot(relative, _forward);
-        var across = Vector3.Dot(relative, _sideways);
-        var massForward = 1f / _inverseMassForward;
+        var relative = frame.PointVelocity(_run.Ground.Point) + frame.GravityStep - _run.GroundBody.PointVelocity(_run.Ground.Point);
+        var along = Vector3.Dot(relative, _run.Forward);
+        var across = Vector3.Dot(relative, _run.Sideways);
+        var massForward = 1f / _run.InverseMassForward;
 
         var holdForward = -along * massForward;
-        var holdBrake = (-_spin * _inertia) + (holdForward * _radius);
+        var holdBrake = (-_run.Spin * _run.Inertia) + (holdForward * _run.Radius);
         float deltaForward;
         float deltaBrake;
-        if (MathF.Abs(_brakeImpulse + holdBrake) <= _brakeLimit)
+        if (MathF.Abs(_run.BrakeImpulse + holdBrake) <= _run.BrakeLimit)
         {
             deltaForward = holdForward;
             deltaBrake = holdBrake;
         }
         else
         {
-            deltaBrake = Math.Clamp(_brakeImpulse + holdBrake, -_brakeLimit, _brakeLimit) - _brakeImpulse;
-            deltaForward = ((_spin * _radius) - along + (deltaBrake * _radius / _inertia)) / ((_radius * _radius / _inertia) + _inverseMassForward);
+            deltaBrake = Math.Clamp(_run.BrakeImpulse + holdBrake, -_run.BrakeLimit, _run.BrakeLimit) - _run.BrakeImpulse;
+            deltaForward = ((_run.Spin * _run.Radius) - along + (deltaBrake * _run.Radius / _run.Inertia)) / ((_run.Radius * _run.Radius / _run.Inertia) + _run.InverseMassForward);
         }
 
-        var wanted = _forwardImpulse + deltaForward;
-        var forward = Math.Clamp(wanted, -_forwardLimit, _forwardLimit);
-        var sideways = Math.Clamp(_sidewaysImpulse - (across / _inverseMassSideways), -_sidewaysLimit, _sidewaysLimit);
-        var usage = Usage(forward, _forwardPeak) + Usage(sideways, _sidewaysPeak);
+        var wanted = _run.ForwardImpulse + deltaForward;
+        var forward = Math.Clamp(wanted, -_run.ForwardLimit, _run.ForwardLimit);
+        var sideways = Math.Clamp(_run.SidewaysImpulse - (across / _run.InverseMassSideways), -_run.SidewaysLimit, _run.SidewaysLimit);
+        var usage = Usage(forward, _run.ForwardPeak) + Usage(sideways, _run.SidewaysPeak);
         if (usage > 1f)
         {
             var shrink = 1f / MathF.Sqrt(usage);
@@ -344,40 +257,40 @@ public sealed class WheelCollider : Collider
         }
         if (forward != wanted)
         {
-            var lockBrake = (-_spin * _inertia) + ((forward - _forwardImpulse) * _radius);
-            deltaBrake = Math.Clamp(_brakeImpulse + lockBrake, -_brakeLimit, _brakeLimit) - _brakeImpulse;
+            var lockBrake = (-_run.Spin * _run.Inertia) + ((forward - _run.ForwardImpulse) * _run.Radius);
+            deltaBrake = Math.Clamp(_run.BrakeImpulse + lockBrake, -_run.BrakeLimit, _run.BrakeLimit) - _run.BrakeImpulse;
         }
-        deltaForward = forward - _forwardImpulse;
-        var deltaSideways = sideways - _sidewaysImpulse;
-        frame.Push((_forward * deltaForward) + (_sideways * deltaSideways), _lever);
-        _spin += ((-deltaForward * _radius) + deltaBrake) / _inertia;
-        _forwardImpulse = forward;
-        _sidewaysImpulse = sideways;
-        _brakeImpulse += deltaBrake;
+        deltaForward = forward - _run.ForwardImpulse;
+        var deltaSideways = sideways - _run.SidewaysImpulse;
+        frame.Push((_run.Forward * deltaForward) + (_run.Sideways * deltaSideways), _run.Lever);
+        _run.Spin += ((-deltaForward * _run.Radius) + deltaBrake) / _run.Inertia;
+        _run.ForwardImpulse = forward;
+        _run.SidewaysImpulse = sideways;
+        _run.BrakeImpulse += deltaBrake;
     }
 
     /// <summary>Last part of a step: the slip left after solving, the ground's share of the push, the hit for game code.</summary>
     internal void Finish(VehicleFrame frame)
     {
-        if (!_grounded)
+        if (!_run.Grounded)
         {
-            _forwardSlip = 0f;
+            _run.ForwardSlip = 0f;
             Roll(frame.StepTime);
             return;
         }
-        var relative = frame.PointVelocity(_ground.Point) + frame.GravityStep - _groundBody.PointVelocity(_ground.Point);
-        var along = Vector3.Dot(relative, _forward);
-        _forwardSlip = ((_spin * _radius) - along) / MathF.Max(MathF.Abs(along), SlowSpeed);
-        if (!float.IsFinite(_spin))
+        var relative = frame.PointVelocity(_run.Ground.Point) + frame.GravityStep - _run.GroundBody.PointVelocity(_run.Ground.Point);
+        var along = Vector3.Dot(relative, _run.Forward);
+        _run.ForwardSlip = ((_run.Spin * _run.Radius) - along) / MathF.Max(MathF.Abs(along), SlowSpeed);
+        if (!float.IsFinite(_run.Spin))
         {
-            _spin = 0f;
+            _run.Spin = 0f;
         }
-        if (_groundBody.IsDynamic)
+        if (_run.GroundBody.IsDynamic)
         {
-            var total = _suspension + (_forward * _forwardImpulse) + (_sideways * _sidewaysImpulse);
-            _groundBody.AddImpulseAt(-total, _ground.Point);
+            var total = _run.Suspension + (_run.Forward * _run.ForwardImpulse) + (_run.Sideways * _run.SidewaysImpulse);
+            _run.GroundBody.AddImpulseAt(-total, _run.Ground.Point);
         }
-        _hit = Hit(_ground, _forward, _sideways, _load, _forwardSlip, _sideSlip);
+        _run.Hit = Hit(_run.Ground, _run.Forward, _run.Sideways, _run.Load, _run.ForwardSlip, _run.SideSlip);
         Roll(frame.StepTime);
     }
 
@@ -387,29 +300,29 @@ public sealed class WheelCollider : Collider
         TakeScale();
         var t = Transform;
         var up = t.Up;
-        if (!system.Queries.WheelCast(Mount(t), -up, Travel + _radius, body, GameObject.Layer, out var ground))
+        if (!system.Queries.WheelCast(Mount(t), -up, Travel + _run.Radius, body, GameObject.Layer, out var ground))
         {
-            _grounded = false;
-            _hit = default;
-            _extension = Travel;
+            _run.Grounded = false;
+            _run.Hit = default;
+            _run.Extension = Travel;
             Roll(dt);
             return;
         }
-        _grounded = true;
-        _extension = Math.Clamp(ground.Distance - _radius, 0f, Travel);
+        _run.Grounded = true;
+        _run.Extension = Math.Clamp(ground.Distance - _run.Radius, 0f, Travel);
         var forward = t.Forward;
         var sideways = Vector3.Cross(ground.Normal, forward);
-        _spin = Vector3.Dot(body.PointVelocity(ground.Point), forward) / _radius;
-        _hit = Hit(ground, forward, sideways, 0f, 0f, 0f);
+        _run.Spin = Vector3.Dot(body.PointVelocity(ground.Point), forward) / _run.Radius;
+        _run.Hit = Hit(ground, forward, sideways, 0f, 0f, 0f);
         Roll(dt);
     }
 
     /// <summary>A sleeping car wakes when it is asked to drive, steer, or let go of its brake.</summary>
     internal bool WantsToMove()
     {
-        var wants = MotorTorque != 0f || BrakeTorque < _lastBrake || SteerAngle != _lastSteer;
-        _lastBrake = BrakeTorque;
-        _lastSteer = SteerAngle;
+        var wants = MotorTorque != 0f || BrakeTorque < _run.LastBrake || SteerAngle != _run.LastSteer;
+        _run.LastBrake = BrakeTorque;
+        _run.LastSteer = SteerAngle;
         return wants;
     }
 
@@ -433,20 +346,20 @@ public sealed class WheelCollider : Collider
 
     private void Roll(float dt)
     {
-        _spinAngle += _spin * dt;
-        if (MathF.Abs(_spinAngle) > 2f * MathF.PI)
+        _run.SpinAngle += _run.Spin * dt;
+        if (MathF.Abs(_run.SpinAngle) > 2f * MathF.PI)
         {
-            _spinAngle %= 2f * MathF.PI;
+            _run.SpinAngle %= 2f * MathF.PI;
         }
     }
 
-    private Vector3 Mount(Transform t) => t.Position + Vector3.Transform(_center * _scale, t.Rotation);
+    private Vector3 Mount(Transform t) => t.Position + Vector3.Transform(_center * _run.Scale, t.Rotation);
 
     private void TakeScale()
     {
         var scale = MathF.Abs(Transform.LossyScale.Y);
-        _scale = scale > 1e-6f && float.IsFinite(scale) ? scale : 1f;
-        _radius = _localRadius * _scale;
+        _run.Scale = scale > 1e-6f && float.IsFinite(scale) ? scale : 1f;
+        _run.Radius = _localRadius * _run.Scale;
     }
 
     private static float Clamp(float value, float min, float max, float kept) =>

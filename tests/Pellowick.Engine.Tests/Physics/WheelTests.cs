@@ -49,6 +49,27 @@ public sealed class WheelTests
         Assert.True(Vector3.Distance(stopped, car.Body.Position) < 0.005f);
     }
 
+    [Fact]
+    public void ACopyOfADrivingCarKeepsItsWheelSettingsButNotTheirSpinOrGround()
+    {
+        using var host = HeadlessHost.Temporary();
+        TestScene.Ground(host.World);
+        var car = TestScene.Car(host.World, new Vector3(0f, TestScene.CarRestHeight, 0f));
+        car.Wheels[2].SuspensionSpring = new SuspensionSpring(41000f, 3000f, 0.4f);
+        car.Drive(600f);
+        host.RunSeconds(2f);
+        Assert.True(car.Wheels[2].Rpm > 50f);
+
+        var copy = EngineObject.Instantiate(car.Body.GameObject, new Vector3(20f, 3f, 0f), Quaternion.Identity);
+        var wheel = copy.GetComponentsInChildren<WheelCollider>()[2];
+
+        Assert.Equal(new SuspensionSpring(41000f, 3000f, 0.4f), wheel.SuspensionSpring);
+        Assert.Equal(600f, wheel.MotorTorque);
+        Assert.Equal(0f, wheel.Rpm);
+        Assert.False(wheel.IsGrounded);
+        Assert.False(wheel.GetGroundHit(out _));
+    }
+
     [Theory]
     [InlineData("all four brakes", -10f)]
     [InlineData("the rear handbrake", -10f)]
