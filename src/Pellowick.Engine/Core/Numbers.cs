@@ -11,6 +11,12 @@ public static class Numbers
 
     public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
+    /// <summary>
+    /// How every stored count and balance grows: past the largest (or smallest) int it stops there instead of
+    /// wrapping round to the other end.
+    /// </summary>
+    public static int SaturatingAdd(int value, int amount) => (int)Math.Clamp((long)value + amount, int.MinValue, int.MaxValue);
+
     public static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     public static float Lerp(float a, float b, float t) => a + ((b - a) * Clamp01(t));

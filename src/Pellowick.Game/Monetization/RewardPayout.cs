@@ -57,7 +57,7 @@ public static class RewardPayout
     }
 
     // A balance near the top of the range stays at the top rather than wrapping to a debt.
-    private static void AddFreeCoins() => Keys.PlayerCoins.Set((int)Math.Min((long)Keys.PlayerCoins.Get() + FreeCoins, int.MaxValue));
+    private static void AddFreeCoins() => Keys.PlayerCoins.Add(FreeCoins);
 
     private static IFreeCoinsMenu? FindMenu()
     {

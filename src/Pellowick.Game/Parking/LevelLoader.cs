@@ -68,8 +68,7 @@ public sealed class LevelLoader : Behaviour
         {
             telemetry._playerData.Max_ParkingLevel = Keys.MaxParking.Get(0);
         }
-        ssparking = Keys.SsParking.Get(0) + 1;
-        Keys.SsParking.Set(ssparking);
+        ssparking = Keys.SsParking.Increment();
         if (telemetry is not null)
         {
             telemetry._playerData.Session_Parking = ssparking;

@@ -240,7 +240,7 @@ public sealed class ParkingManager : Behaviour
     {
         var n = LevelLoader.instance?.Levelname ?? Keys.LevelID.Get();
         var id = Keys.LevelID.Get();
-        Keys.PlayerCoins.Set(Keys.PlayerCoins.Get() + (n * multiplier));
+        Keys.PlayerCoins.Add(n * multiplier);
         if (stars > 0)
         {
             foreach (var star in shown)
@@ -254,7 +254,7 @@ public sealed class ParkingManager : Behaviour
             PlayLost();
         }
         BestTime.Record(id, minutes, seconds);
-        Keys.LevelXP.Set(Keys.LevelXP.Get() + (n * multiplier));
+        Keys.LevelXP.Add(n * multiplier);
         SetText(bestTime, ReadBestTime());
         SetText(currentTime, ReadCurrentTIme());
         FreezePlayer();

@@ -12,9 +12,12 @@ public sealed record IntKey(string Name, int Default = 0)
     public void Set(int value) => Settings.SetInt(Name, value);
 
     /// <summary>Reads (with the default), adds one, writes back; returns the new value.</summary>
-    public int Increment()
+    public int Increment() => Add(1);
+
+    /// <summary>Reads (with the default), adds the amount without ever wrapping round, writes back; returns the new value.</summary>
+    public int Add(int amount)
     {
-        var next = Get() + 1;
+        var next = Numbers.SaturatingAdd(Get(), amount);
         Set(next);
         return next;
     }

@@ -28,7 +28,7 @@ public sealed class SpreadsheetsExample : Behaviour
     protected override void Start()
     {
         seCount = Keys.SeCount.Get(0);
-        Keys.SeCount.Set(seCount + 1);
+        Keys.SeCount.Add(1);
         UpdatePlayer(true);
         Debug.Log("seCount:" + seCount);
     }

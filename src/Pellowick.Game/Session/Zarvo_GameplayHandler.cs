@@ -130,7 +130,7 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
 
     protected override void Start()
     {
-        Keys.TotalAllCoins.Set(Keys.PlayerCoins.Get() + Keys.Gider.Get());
+        Keys.TotalAllCoins.Set(Numbers.SaturatingAdd(Keys.PlayerCoins.Get(), Keys.Gider.Get()));
         if (_gameType == GameType.parking)
         {
             AudioListener.Pause = false;

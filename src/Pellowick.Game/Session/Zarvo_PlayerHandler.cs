@@ -190,7 +190,7 @@ public sealed partial class Zarvo_PlayerHandler : Behaviour
         var unbanked = totalCoins - _banked;
         if (unbanked != 0)
         {
-            Keys.PlayerCoins.Set(Keys.PlayerCoins.Get() + unbanked);
+            Keys.PlayerCoins.Add(unbanked);
             _banked = totalCoins;
         }
     }

@@ -6,12 +6,16 @@ namespace Pellowick.Game.Tests;
 /// <summary>How a parking run ends: stars and coins by the time used, a barrier, the clock, or backing in.</summary>
 public sealed class ParkingRunTests
 {
-    [Fact]
-    public void LevelThreeParkedInTheTwoStarBandPaysThreeTimesTwoCoins()
+    [Theory]
+    [InlineData(0, 6)]
+    [InlineData(2_147_483_645, int.MaxValue)]
+    public void LevelThreeParkedInTheTwoStarBandPaysThreeTimesTwoCoinsAndABalanceNeverWraps(int coins, int paid)
     {
         using var game = new ParkingGame();
         Keys.LevelID.Set(3);
         Keys.LevelNum.Set(4);
+        Keys.PlayerCoins.Set(coins);
+        Keys.TotalPassed.Set(coins == 0 ? 0 : int.MaxValue);
         game.StartParking();
         var limit = ParkingLevels.All[3].TimeLimit;
         game.Host.RunUntil(() => Time.TimeSinceLevelLoad > (0.6f * limit) - 2f, 60f);
@@ -23,11 +27,12 @@ public sealed class ParkingRunTests
         Assert.True(game.Host.RunUntil(() => Time.TimeScale == 0f, 4f));
 
         Assert.Equal(2, Keys.Star(3).Get());
-        Assert.Equal(6, Keys.PlayerCoins.Get());
+        Assert.Equal(paid, Keys.PlayerCoins.Get());
         Assert.Equal(6, Keys.LevelXP.Get());
+        Assert.Equal(coins == 0 ? 1 : int.MaxValue, Keys.TotalPassed.Get());
         Assert.Equal(5, Keys.LevelNum.Get());
         Assert.Equal("Level Coins : 6", game.Host.Ui.TextOf("Success panel/Card/Level coins"));
-        Assert.Equal("Total Coins : 6", game.Host.Ui.TextOf("Success panel/Card/Total coins"));
+        Assert.Equal("Total Coins : " + paid, game.Host.Ui.TextOf("Success panel/Card/Total coins"));
         Assert.True(GameObject.Find("Star 2")!.ActiveSelf);
         Assert.Null(GameObject.Find("Star 3"));
     }
