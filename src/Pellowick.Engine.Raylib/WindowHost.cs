@@ -33,11 +33,9 @@ public sealed class WindowHost : IDisposable
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
-        World = new World(worldOptions);
+        World = new World(worldOptions, new RaylibInput());
         World.Log.Info($"Window opened at {Rl.GetScreenWidth()} × {Rl.GetScreenHeight()}; GL renderer {GlInfo()}.");
-        World.AddSystem(new InputHub(new RaylibInput()));
-        var render = World.AddSystem(new RenderSystem());
-        World.AddSystem(new UiSystem());
+        var render = RenderSystem.Of(World);
         _renderer = new RaylibRenderer(World.Log);
         render.Backend = _renderer;
         render.Screen.HasWindow = true;

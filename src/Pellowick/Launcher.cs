@@ -29,6 +29,7 @@ public static class Launcher
         {
             DataFolder = folder,
             BuildList = buildList,
+            Systems = GameSystems.Install,
             ConsoleLevel = options.LogLevel,
             Seed = Environment.TickCount,
         };

@@ -12,7 +12,7 @@ internal sealed class Window : IDisposable
     private Window(string scene, bool audio)
     {
         _folder = DataFolder.CreateTemporary();
-        Host = new WindowHost(new WorldOptions { DataFolder = _folder, BuildList = GameScenes.Create() }, new WindowOptions { Audio = audio, DefaultFrameRate = 0 });
+        Host = new WindowHost(new WorldOptions { DataFolder = _folder, BuildList = GameScenes.Create(), Systems = GameSystems.Install }, new WindowOptions { Audio = audio, DefaultFrameRate = 0 });
         var entry = Host.World.Scenes.BuildList.FindByNameOrIndex(scene) ?? throw new ArgumentException($"No scene {scene}.", nameof(scene));
         Host.World.Scenes.LoadNow(entry);
     }

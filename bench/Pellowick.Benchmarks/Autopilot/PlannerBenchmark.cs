@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pellowick.Engine;
+using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
 
@@ -22,7 +23,7 @@ public class PlannerBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = HeadlessHost.Temporary(new WorldOptions { Systems = GameSystems.Install });
         var car = host.World.Spawn(CarTemplates.All[CarCatalog.Hatchback], null, Vector3.Zero, Quaternion.Identity);
         car.Transform.LocalScale *= 2f;
         var measured = MeasuredCar.Of(car.GetComponent<ArcadeVehicleController>()!);

@@ -17,7 +17,7 @@ public class ParkingFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create() });
+        _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install });
         _host.LoadScene(SceneTable.Parking.Name);
         _host.RunSeconds(3.5f);
         // Measured for many game minutes: the clock must not run out and stop the car.

@@ -31,7 +31,7 @@ public class ParkingWindowBenchmark
             throw new InvalidOperationException("The window benchmarks need a display: run them under xvfb-run.");
         }
         var list = GameScenes.Create();
-        _host = new WindowHost(new WorldOptions { BuildList = list, DataFolder = DataFolder.CreateTemporary() }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
+        _host = new WindowHost(new WorldOptions { BuildList = list, Systems = GameSystems.Install, DataFolder = DataFolder.CreateTemporary() }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
         _host.World.MakeCurrent();
         Keys.LevelID.Set(Level);
         Quality.Level = QualityLevel;

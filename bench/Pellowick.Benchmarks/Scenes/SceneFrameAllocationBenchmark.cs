@@ -22,7 +22,7 @@ public class SceneFrameAllocationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Seed = 1 });
+        _host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
         _host.LoadScene(Scene);
         if (Scene == SceneTable.Loading.Name)
         {

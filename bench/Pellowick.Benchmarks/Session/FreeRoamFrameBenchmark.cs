@@ -17,7 +17,7 @@ public class FreeRoamFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create() });
+        _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install });
         _host.LoadScene(SceneTable.FreeRoamTest.Name);
         _host.RunFrames(2);
         var car = Zarvo_GameplayHandler.Instance!.newPlayerVehicle!.GetComponent<CarPhysicsController>()!;

@@ -32,7 +32,7 @@ public class WindowFrameBenchmark
             throw new InvalidOperationException("The window benchmarks need a display: run them under xvfb-run.");
         }
         var list = GameScenes.Create().Add(-40, BoxesScene.Name, BoxesScene.Build);
-        _host = new WindowHost(new WorldOptions { BuildList = list }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
+        _host = new WindowHost(new WorldOptions { BuildList = list, Systems = GameSystems.Install }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
         _host.World.Scenes.LoadNow(list.Find(Scene)!);
         _host.World.MakeCurrent();
         Quality.Level = QualityLevel;

@@ -25,8 +25,8 @@ public sealed class AudioSystem : WorldSystem
     private float _volume = 1f;
     private long _nextId;
 
-    /// <summary>The world's audio system, added the first time something asks for it.</summary>
-    public static AudioSystem Of(World world) => world.GetSystem<AudioSystem>() ?? world.AddSystem(new AudioSystem());
+    /// <summary>The world's audio system.</summary>
+    public static AudioSystem Of(World world) => world.GetSystem<AudioSystem>();
 
     /// <summary>The silent backend until the window host plugs in a device.</summary>
     public IAudioBackend Backend

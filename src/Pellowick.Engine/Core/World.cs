@@ -13,7 +13,11 @@ public sealed class World : IDisposable
     private readonly List<(EngineObject Target, double Due)> _delayedDestroy = [];
     private bool _disposed;
 
-    public World(WorldOptions options)
+    /// <summary>
+    /// A world with the engine's systems (reading <paramref name="input"/>, or no device at all), then the systems
+    /// the options install, each in its declared order.
+    /// </summary>
+    public World(WorldOptions options, InputDevice? input = null)
     {
         Options = options;
         Log = new Log(options.DataFolder, options.ConsoleLevel);
@@ -30,6 +34,8 @@ public sealed class World : IDisposable
         Instances = new InstanceCache(this);
         Store = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
         MakeCurrent();
+        EngineSystems.Install(this, input ?? new NullInputDevice());
+        options.Systems?.Invoke(this);
     }
 
     /// <summary>The world of this thread or async flow; game code's static access goes through it.</summary>
@@ -81,17 +87,25 @@ public sealed class World : IDisposable
 
     public void MakeCurrent() => _current.Value = this;
 
-    /// <summary>Adds an engine system (physics, input, audio, rendering); systems run in the order they were added.</summary>
+    /// <summary>
+    /// Installs a system; systems run in the order they were installed, which <see cref="EngineSystems"/> and the
+    /// game's own list declare. A second system of the same type is refused.
+    /// </summary>
     public T AddSystem<T>(T system)
         where T : WorldSystem
     {
+        if (_systems.Any(s => s.GetType() == system.GetType()))
+        {
+            throw new InvalidOperationException($"The {system.GetType().Name} system is installed already.");
+        }
         system.World = this;
         _systems.Add(system);
         system.Attached();
         return system;
     }
 
-    public T? GetSystem<T>()
+    /// <summary>The installed system of type <typeparamref name="T"/>; one that was never installed is a fault in the set-up.</summary>
+    public T GetSystem<T>()
         where T : WorldSystem
     {
         foreach (var s in _systems)
@@ -101,7 +115,7 @@ public sealed class World : IDisposable
                 return t;
             }
         }
-        return null;
+        throw new InvalidOperationException($"The {typeof(T).Name} system is not installed in this world; install it in the declared list of systems.");
     }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds of real time, in the engine's fixed order.</summary>
@@ -125,7 +139,6 @@ public sealed class World : IDisposable
         Clock.DropFixedBacklog();
 
         MainLoop.Drain();
-        // By index: a system may add itself lazily from inside another's step (a trigger waking a sound, say).
         for (var i = 0; i < _systems.Count; i++)
         {
             _systems[i].BeforeUpdate();

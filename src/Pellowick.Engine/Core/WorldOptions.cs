@@ -12,4 +12,7 @@ public sealed record WorldOptions
 
     /// <summary>Log lines at or above this level are also written to the console.</summary>
     public LogLevel ConsoleLevel { get; init; } = LogLevel.None;
+
+    /// <summary>Installs the game's systems, in the game's declared order, after the engine's.</summary>
+    public Action<World>? Systems { get; init; }
 }

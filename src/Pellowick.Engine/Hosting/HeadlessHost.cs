@@ -12,9 +12,6 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(WorldOptions options)
     {
         World = new World(options);
-        World.AddSystem(new InputHub(new NullInputDevice()));
-        World.AddSystem(new RenderSystem());
-        World.AddSystem(new UiSystem());
     }
 
     private HeadlessHost(WorldOptions options, string temporaryFolder)

@@ -12,7 +12,6 @@ public sealed class InputHub : WorldSystem
     public const int MaxTouches = 1 + InputState.MaxExtraTouches;
     private static readonly Vector3 _flat = new(0f, 0f, -1f);
     private readonly InputState _state = new();
-    private readonly ScreenState _noScreen = new();
     private readonly bool[] _keys = new bool[InputState.KeyCount];
     private readonly bool[] _previousKeys = new bool[InputState.KeyCount];
     private readonly bool[] _mouse = new bool[InputState.MouseButtonCount];
@@ -101,8 +100,8 @@ public sealed class InputHub : WorldSystem
         }
     }
 
-    /// <summary>The world's input system, added with no device on first use.</summary>
-    public static InputHub Of(World world) => world.GetSystem<InputHub>() ?? world.AddSystem(new InputHub());
+    /// <summary>The world's input system.</summary>
+    public static InputHub Of(World world) => world.GetSystem<InputHub>();
 
     /// <summary>Replaces the axes and key mappings; unknown key names are logged and left out.</summary>
     public void Apply(InputSettings settings)
@@ -187,8 +186,7 @@ public sealed class InputHub : WorldSystem
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
         Array.Copy(_pad, _previousPad, _pad.Length);
-        // Looked up, not added: this runs inside the world's loop over its systems, which must not change meanwhile.
-        var screen = World.GetSystem<RenderSystem>()?.Screen ?? _noScreen;
+        var screen = RenderSystem.Of(World).Screen;
         _state.Clear();
         Device.Sample(_state, screen);
         Scripted.Sample(_state, screen);

@@ -5,8 +5,7 @@ using JWorld = Jitter2.World;
 namespace Pellowick.Engine;
 
 /// <summary>
-/// The world's physics, on the Jitter2 library. It adds itself to a world the first time a collider or rigid body
-/// wakes there (or when <see cref="Physics"/> is first used). Each fixed step it takes moved transforms into the
+/// The world's physics, on the Jitter2 library. Each fixed step it takes moved transforms into the
 /// bodies, runs the wheels, steps the library (in <see cref="Substeps"/> sub-steps), writes the moving bodies back
 /// to their transforms, then tells components about triggers and contacts. A time scale of 0 runs no fixed steps,
 /// so physics stands still.
@@ -37,8 +36,8 @@ public sealed class PhysicsSystem : WorldSystem
         _world.SolveMode = SolveMode.Deterministic;
     }
 
-    /// <summary>The physics of <paramref name="world"/>, added to it if it has none yet.</summary>
-    public static PhysicsSystem Of(World world) => world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem());
+    /// <summary>The physics of <paramref name="world"/>.</summary>
+    public static PhysicsSystem Of(World world) => world.GetSystem<PhysicsSystem>();
 
     /// <summary>Metres per second squared; (0, −9.81, 0) at first. Non-finite values are refused.</summary>
     public Vector3 Gravity
@@ -166,13 +165,17 @@ public sealed class PhysicsSystem : WorldSystem
         {
             BodyMotion.ApplyPending(body, dt);
         }
-        try
+        // Every world has physics; one with nothing physical in it (a menu) skips the library's fixed cost per step.
+        if (_registry.Bodies.Count > 0)
         {
-            _world.Step(dt, _multithreaded);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            World.Log.Exception(e, "the physics step");
+            try
+            {
+                _world.Step(dt, _multithreaded);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                World.Log.Exception(e, "the physics step");
+            }
         }
         var log = World.Log;
         foreach (var body in moving)

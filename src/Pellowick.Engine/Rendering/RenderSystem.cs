@@ -65,8 +65,8 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
-    /// <summary>The world's render system, added on first use.</summary>
-    public static RenderSystem Of(World world) => world.GetSystem<RenderSystem>() ?? world.AddSystem(new RenderSystem());
+    /// <summary>The world's render system.</summary>
+    public static RenderSystem Of(World world) => world.GetSystem<RenderSystem>();
 
     internal void Register(MeshRenderer r) => r.Slot = Add(_renderers, r, r.Slot);
 
@@ -90,8 +90,8 @@ public sealed class RenderSystem : WorldSystem
         Overlay.ScreenWidth = Screen.Width;
         Overlay.ScreenHeight = Screen.Height;
         World.DrawOverlay(Overlay);
-        var ui = World.GetSystem<UiSystem>();
-        ui?.Layout(Screen.Width, Screen.Height);
+        var ui = UiSystem.Of(World);
+        ui.Layout(Screen.Width, Screen.Height);
         Backend?.Draw(this, ui, Overlay);
         FramesRendered++;
     }

@@ -39,7 +39,7 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Visible graphics in draw order (later on top), from the last layout.</summary>
     public IReadOnlyList<Graphic> DrawList => _drawList;
 
-    public static UiSystem Of(World world) => world.GetSystem<UiSystem>() ?? world.AddSystem(new UiSystem());
+    public static UiSystem Of(World world) => world.GetSystem<UiSystem>();
 
     public void SetSelected(GameObject? selected) => Selected = selected is { IsDestroyed: false } ? selected : null;
 
@@ -225,13 +225,9 @@ public sealed class UiSystem : WorldSystem
 
     protected internal override void BeforeUpdate()
     {
-        // Looked up, not added: this runs inside the world's loop over its systems, which must not change meanwhile.
-        var screen = World.GetSystem<RenderSystem>()?.Screen;
-        Layout(screen?.Width ?? _width, screen?.Height ?? _height);
-        if (World.GetSystem<InputHub>() is not { } input)
-        {
-            return;
-        }
+        var screen = RenderSystem.Of(World).Screen;
+        Layout(screen.Width, screen.Height);
+        var input = InputHub.Of(World);
         input.EnsureSampled();
         foreach (var touch in input.Touches)
         {

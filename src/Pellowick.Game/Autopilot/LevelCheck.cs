@@ -15,7 +15,7 @@ public static class LevelCheck
     public static LevelCheckResult Run(int level, int car = 0)
     {
         var layout = ParkingLevels.All[level];
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Seed = 1 });
+        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
         host.World.MakeCurrent();
         Keys.LevelID.Set(level);
         Keys.SelectedVehicleIndex.Set(car);

@@ -21,5 +21,5 @@ public sealed class LevelSelectRequest : WorldSystem
         return pending;
     }
 
-    private static LevelSelectRequest Of(World world) => world.GetSystem<LevelSelectRequest>() ?? world.AddSystem(new LevelSelectRequest());
+    private static LevelSelectRequest Of(World world) => world.GetSystem<LevelSelectRequest>();
 }

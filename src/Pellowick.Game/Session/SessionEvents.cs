@@ -13,7 +13,7 @@ public sealed class SessionEvents : WorldSystem
 
     public event Zarvo_GameplayHandler.onPlayerDied? PlayerDied;
 
-    public static SessionEvents Of(World world) => world.GetSystem<SessionEvents>() ?? world.AddSystem(new SessionEvents());
+    public static SessionEvents Of(World world) => world.GetSystem<SessionEvents>();
 
     public void RaisePlayerSpawned(Zarvo_PlayerHandler player)
     {

@@ -74,7 +74,7 @@ public sealed class KeyAndAxisTests
     }
 
     [Fact]
-    public void InputAskedForInABareWorldAddsItsSystemAndFramesRunOn()
+    public void InputReadInABareWorldIsThereAndFramesRunOn()
     {
         using var world = new World(new WorldOptions());
         var go = new GameObject(world, "reader");

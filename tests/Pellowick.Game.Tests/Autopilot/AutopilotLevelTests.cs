@@ -27,7 +27,7 @@ public sealed class AutopilotLevelTests
     [Fact]
     public void ACarKnockedOffItsPathIsDrivenInOnANewOne()
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         host.World.MakeCurrent();
         var pilot = ParkingAutopilot.Install(host.World);
         host.LoadScene(SceneTable.Parking.Name);

@@ -10,7 +10,7 @@ public sealed class CameraManagerTests
     [InlineData(1, 0, 0)]
     public void NextCamCyclesAndWraps(int count, int from, int expected)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (manager, cams) = Build(host, count, from);
         manager.NextCam();
         Assert.Equal(expected, manager.CameraID);
@@ -20,7 +20,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void ActivateCamLeavesTheCycleWhereItWas()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (manager, cams) = Build(host, 3, 0);
         manager.ActivateCam(2);
         Assert.Equal((2, 0), (Live(cams), manager.CameraID));
@@ -31,7 +31,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void TheStartingCameraIsTheOnlyLiveOne()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (manager, cams) = Build(host, 3, 1);
         Assert.Equal(1, Live(cams));
         Assert.True(manager.canChangeCamera);
@@ -40,7 +40,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void LeavingReverseAlwaysReturnsToTheForwardCamera()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (manager, cams) = Build(host, 3, 2);
         manager.Camerareverse();
         Assert.Equal((1, 1), (Live(cams), manager.CameraID));
@@ -51,7 +51,7 @@ public sealed class CameraManagerTests
     [Fact]
     public void BadSceneDataKeepsOneLiveCameraAndSaysWhy()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (manager, cams) = Build(host, 1, 5, "Missing camera");
         Assert.Equal((0, 0), (Live(cams), manager.CameraID));
         Assert.True(host.World.Log.Contains("Missing camera"));

@@ -13,7 +13,7 @@ public sealed class SmoothFollowTests
     [InlineData(300f, 74f)]
     public void TheFieldOfViewWidensWithSpeedInsideItsClamp(float mph, float expected)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (follow, camera, _) = Build(host, new Vector3(0f, 0f, mph / SmoothFollow.MilesPerHour));
         camera.FieldOfView = 20f;
         host.RunFrames(1);
@@ -26,7 +26,7 @@ public sealed class SmoothFollowTests
     [Fact]
     public void HeightAndFieldOfViewCloseInByTheirRateEachFrame()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (follow, camera, car) = Build(host, new Vector3(0f, 0f, 20f / SmoothFollow.MilesPerHour));
         var dt = HeadlessHost.FrameTime;
         for (var i = 0; i < 5; i++)
@@ -47,7 +47,7 @@ public sealed class SmoothFollowTests
     [InlineData(30f, 3f)]
     public void TheSwingInBehindFirmsUpWithSpeed(float metresPerSecond, float rate)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         // The car heads along +X while the camera still looks along +Z.
         var (follow, _, car) = Build(host, new Vector3(metresPerSecond, 0f, 0f), yaw: 90f);
         var before = SmoothFollow.Yaw(follow.Transform.Rotation);
@@ -66,7 +66,7 @@ public sealed class SmoothFollowTests
     [Fact]
     public void ItWaitsASecondForTheCarAndStopsWhenTheCarGoes()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var (follow, _, car) = Build(host, new Vector3(0f, 0f, 10f), settle: false);
         var placed = follow.Transform.Position;
         host.RunSeconds(0.9f);
@@ -95,7 +95,7 @@ public sealed class SmoothFollowTests
     [InlineData(1080, 1920, 1080, true, true)]
     public void TheStoredResolutionIsAppliedOnce(int stored, int width, int height, bool fullScreen, bool fixedAspect)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         Keys.Resolution.Set(stored);
         var (_, camera, _) = Build(host, Vector3.Zero);
         Assert.Equal((width, height, fullScreen), (Screen.Width, Screen.Height, Screen.FullScreen));

@@ -12,7 +12,7 @@ internal sealed class ControlsRig : IDisposable
 {
     public ControlsRig(int controlType = ControlTypeButton.ButtonControls, bool autoSwitch = false, Action<InputSystem>? setUp = null)
     {
-        Host = HeadlessHost.Temporary();
+        Host = GameHost.Temporary();
         var world = Host.World;
         Keys.ControlType.Set(controlType);
         var ground = new GameObject(world, "Ground");

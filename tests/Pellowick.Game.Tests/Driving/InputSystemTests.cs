@@ -211,7 +211,7 @@ public sealed class InputSystemTests
     [Fact]
     public void NothingIsSentWithoutAParkingCarAndALateCarIsPickedUp()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var inputs = new GameObject(host.World, "Controls").AddComponent<InputSystem>();
         host.Input.Hold(Key.Up);
         host.RunFrames(5);

@@ -12,7 +12,7 @@ public sealed class SelectControllerTests
     [InlineData((Select_Controller.controllerType)9, 0, false)]
     public void ACheckStoresTheTypeAndTellsTheCar(Select_Controller.controllerType type, int stored, bool tilt)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         Keys.ControllerType.Set(stored == 0 ? 1 : 0);
         var car = host.World.Spawn(CarTemplates.All[CarCatalog.Sedan], null, Vector3.Zero, Quaternion.Identity).GetComponent<CarPhysicsController>()!;
         var button = Button(host, type);
@@ -26,7 +26,7 @@ public sealed class SelectControllerTests
     [Fact]
     public void WithNoCarTheChoiceIsStillStored()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var button = Button(host, Select_Controller.controllerType.accelerometer);
         host.RunFrames(1);
         button.Check();
@@ -40,7 +40,7 @@ public sealed class SelectControllerTests
     [InlineData(-4, true, false, false)]
     public void TheStoredTypeIsHighlighted(int stored, bool keypadLit, bool tiltLit, bool steeringLit)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var keypad = Button(host, Select_Controller.controllerType.keypad);
         var tilt = Button(host, Select_Controller.controllerType.accelerometer);
         var steering = Button(host, Select_Controller.controllerType.Steering);

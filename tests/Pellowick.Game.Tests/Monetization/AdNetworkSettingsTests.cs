@@ -15,8 +15,10 @@ public sealed class AdNetworkSettingsTests
     [InlineData("""{ "fillRate": "lots" """, "cannot be read")]
     public void ABadValueIsLoggedAndItsDefaultUsed(string json, string warning)
     {
-        using var host = HeadlessHost.Temporary();
-        File.WriteAllText(Path.Combine(host.DataFolderPath!, AdNetworkSettings.FileName), json);
+        // The network reads its file when the world starts.
+        var folder = DataFolder.CreateTemporary();
+        File.WriteAllText(Path.Combine(folder, AdNetworkSettings.FileName), json);
+        using var host = GameHost.Open(new WorldOptions { DataFolder = folder });
 
         var settings = AdNetwork.Of(host.World).Settings;
 
@@ -27,10 +29,11 @@ public sealed class AdNetworkSettingsTests
     [Fact]
     public void TheFileAndThenTheCommandLineAreApplied()
     {
-        using var host = HeadlessHost.Temporary();
+        var folder = DataFolder.CreateTemporary();
         File.WriteAllText(
-            Path.Combine(host.DataFolderPath!, AdNetworkSettings.FileName),
+            Path.Combine(folder, AdNetworkSettings.FileName),
             """{ "fillRate": 0.25, "minDelaySeconds": 0, "maxDelaySeconds": 0.5, "rewardedUnitId": "house/rw-2" }""");
+        using var host = GameHost.Open(new WorldOptions { DataFolder = folder });
 
         var network = AdNetwork.Configure(host.World, 0.75f, offline: true);
         AdNetwork.Configure(host.World, 3f, offline: false);
@@ -43,8 +46,7 @@ public sealed class AdNetworkSettingsTests
     [Fact]
     public void AMalformedUnitIdFailsItsLoadsAndTheAdManagerReplacesOneFromSceneData()
     {
-        using var host = HeadlessHost.Temporary();
-        host.World.AddSystem(new AdNetwork(new AdNetworkSettings()));
+        using var host = GameHost.Temporary(ads: new AdNetwork(new AdNetworkSettings()));
         AdError? error = null;
         InterstitialAd.Load("", new AdRequest(), (_, e) => error = e);
         var manager = new GameObject(host.World, "Admanager").AddComponent<Admanager>(m => m._rewardedAdUnitId = "not an id");

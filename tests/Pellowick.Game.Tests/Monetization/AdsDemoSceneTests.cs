@@ -7,7 +7,7 @@ public sealed class AdsDemoSceneTests
     [Fact]
     public void EveryButtonOfTheDemoWorksThroughTheUi()
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         Assert.True(host.LoadScene(SceneTable.AdsDemo.Name));
         host.RunSeconds(2f);
         var network = AdNetwork.Of(host.World);

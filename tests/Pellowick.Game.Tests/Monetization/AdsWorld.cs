@@ -16,8 +16,8 @@ internal sealed class AdsWorld : IDisposable
             .Add(9, "Stunt", _ => StuntSceneLevel = Keys.LevelIDStunt.Get())
             .Add(11, "Parking", _ => ParkingSceneLevel = Keys.LevelID.Get())
             .Add(-2, "SecondManager", _ => new GameObject("Admanager").AddComponent<Admanager>());
-        Host = HeadlessHost.Temporary(new WorldOptions { BuildList = scenes });
-        Network = Host.World.AddSystem(new AdNetwork(settings ?? new AdNetworkSettings()));
+        Network = new AdNetwork(settings ?? new AdNetworkSettings());
+        Host = GameHost.Temporary(new WorldOptions { BuildList = scenes }, ads: Network);
         Host.LoadScene("Loading");
     }
 

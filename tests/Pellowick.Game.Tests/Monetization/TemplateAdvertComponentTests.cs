@@ -7,7 +7,7 @@ public sealed class TemplateAdvertComponentTests
     [Fact]
     public void TheCountdownPanelOpensAtSixHidesAboutSixSecondsLaterAndRestartsWhenReopened()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var canvas = Ui.Canvas();
         var content = Ui.Element(canvas.Transform, "Content", UiPlacement.Centre(0f, 0f, 600f, 300f)).GameObject;
         var label = Ui.Label(content.Transform, "Counter", UiPlacement.Fill, "");
@@ -36,8 +36,7 @@ public sealed class TemplateAdvertComponentTests
     [InlineData(true, false, true)]
     public void TheEngineAdsFreeCoinsButtonStaysOnlyWhenSwitchedOnAndOnline(bool switchedOn, bool offline, bool visible)
     {
-        using var host = HeadlessHost.Temporary();
-        host.World.AddSystem(new AdNetwork(new AdNetworkSettings { Offline = offline }));
+        using var host = GameHost.Temporary(ads: new AdNetwork(new AdNetworkSettings { Offline = offline }));
         var button = new GameObject(host.World, "FreeCoins").AddComponent<Zarvo_PlumeAdsFreeCoins>(b => b.engineAdsFreeCoins = switchedOn);
         host.RunFrames(1);
         Assert.Equal(visible, button.GameObject.ActiveSelf);

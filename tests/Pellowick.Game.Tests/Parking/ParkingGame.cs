@@ -5,7 +5,7 @@ namespace Pellowick.Game.Tests;
 /// <summary>The game in a headless host on a fresh data folder, with helpers to reach and read the parking scene.</summary>
 internal sealed class ParkingGame : IDisposable
 {
-    public ParkingGame() => Host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+    public ParkingGame() => Host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
 
     public HeadlessHost Host { get; }
 

@@ -10,11 +10,11 @@ public sealed class DeviceAndAnalyticsTests
     {
         var folder = DataFolder.CreateTemporary();
         string first;
-        using (var one = new HeadlessHost(new WorldOptions { DataFolder = folder }))
+        using (var one = GameHost.Open(new WorldOptions { DataFolder = folder }))
         {
             first = DeviceIdentity.Of(one.World).UniqueId;
         }
-        using var two = new HeadlessHost(new WorldOptions { DataFolder = folder });
+        using var two = GameHost.Open(new WorldOptions { DataFolder = folder });
         Assert.Equal(first, DeviceIdentity.Of(two.World).UniqueId);
         Assert.Matches("^[0-9a-f]{32}$", first);
     }
@@ -23,7 +23,7 @@ public sealed class DeviceAndAnalyticsTests
     public void EventsAndSessionStatesAreStoredLocally()
     {
         var folder = DataFolder.CreateTemporary();
-        using (var host = new HeadlessHost(new WorldOptions { DataFolder = folder }))
+        using (var host = GameHost.Open(new WorldOptions { DataFolder = folder }))
         {
             var analytics = AnalyticsService.Of(host.World);
             analytics.CustomEvent("level_click", new Dictionary<string, object> { ["level"] = 3 });

@@ -9,7 +9,7 @@ public sealed class SpreadsheetClientTests
     [Fact]
     public void UpdatesMakeOneRowPerDeviceAndOnlyCreateWhenAsked()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var client = SpreadsheetClient.Of(host.World);
         var answers = new List<SpreadsheetResponse>();
         client.Response += answers.Add;
@@ -35,9 +35,9 @@ public sealed class SpreadsheetClientTests
         silent.Start();
         var accepted = silent.AcceptTcpClientAsync(cancel).AsTask();
         var address = new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/sheets");
-        using var host = HeadlessHost.Temporary();
         var transport = new HttpSpreadsheetTransport(address, "sheet", "secret-value", TimeSpan.FromSeconds(30));
-        var client = host.World.AddSystem(new SpreadsheetClient(transport));
+        var client = new SpreadsheetClient(transport);
+        using var host = GameHost.Temporary(sheets: client);
         var answered = false;
         client.Response += _ => answered = true;
         Settings.SetInt("PlayerCoins", 800);
@@ -71,8 +71,8 @@ public sealed class SpreadsheetClientTests
             await stream.WriteAsync(reply, cancel);
         }, cancel);
         var address = new Uri($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/");
-        using var host = HeadlessHost.Temporary();
-        var client = host.World.AddSystem(new SpreadsheetClient(new HttpSpreadsheetTransport(address, null, null, TimeSpan.FromSeconds(5))));
+        var client = new SpreadsheetClient(new HttpSpreadsheetTransport(address, null, null, TimeSpan.FromSeconds(5)));
+        using var host = GameHost.Temporary(sheets: client);
         client.GetAllTables(runtime: true);
 
         Assert.True(host.PumpUntil(() => host.World.Log.Contains("Telemetry failed"), TimeSpan.FromSeconds(10)));

@@ -7,7 +7,7 @@ public sealed class TelemetryTests
     [Fact]
     public void AFreshInstallSendsSessionOneKeyedByTheDevice()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         new GameObject(host.World, "telemetry").AddComponent<SpreadsheetsExample>();
         var client = SpreadsheetClient.Of(host.World);
         var rows = new List<IReadOnlyDictionary<string, string>>();
@@ -33,7 +33,7 @@ public sealed class TelemetryTests
     [Fact]
     public void TheRowIsRebuiltFromTheStoreInDeclarationOrder()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         Keys.SsStunt.Set(4);
         Keys.SsStunts.Set(99);
         Keys.LevelNumStunt.Set(7);

@@ -7,7 +7,7 @@ public sealed class FreeDriveTests
     [Fact]
     public void TheTownCountsItsSessionSendsTheRowAndTheHudFollowsTheCar()
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         Assert.True(host.LoadScene(RoadWorlds.Town.SceneName));
         host.RunFrames(2);
         Assert.Equal(1, Keys.SsTown.Get());

@@ -30,7 +30,7 @@ public sealed class RoadWorldTests
     [Fact]
     public void ADanglingRoadAndNoSpawnPointsAreLoggedAndTheWorldStillHasFourStarts()
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions());
+        using var host = GameHost.Temporary(new WorldOptions());
         host.World.MakeCurrent();
         var broken = RoadWorlds.Town with
         {

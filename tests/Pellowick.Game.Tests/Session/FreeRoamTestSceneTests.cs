@@ -7,7 +7,7 @@ public sealed class FreeRoamTestSceneTests
     [Fact]
     public void ACarSpawnsWithItsDriverTheIntroHoldsTheHudAndTheFallZoneFreezesTheGame()
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         Keys.CharSelected.Set(4);
         Assert.True(host.LoadScene(SceneTable.FreeRoamTest.Name));
         host.RunFrames(2);

@@ -104,13 +104,13 @@ public sealed class PlayerHandlerTests
         var folder = DataFolder.CreateTemporary();
         try
         {
-            using (var host = new HeadlessHost(new WorldOptions { DataFolder = folder }))
+            using (var host = GameHost.Open(new WorldOptions { DataFolder = folder }))
             {
                 Keys.PlayerCoins.Set(100);
                 new GameObject(host.World, "car").AddComponent<Zarvo_PlayerHandler>().totalCoins = 340;
                 host.RunFrames(1);
             }
-            using var reopened = new HeadlessHost(new WorldOptions { DataFolder = folder });
+            using var reopened = GameHost.Open(new WorldOptions { DataFolder = folder });
             Assert.Equal(440, Keys.PlayerCoins.Get());
         }
         finally

@@ -103,7 +103,7 @@ public sealed class ResultsPanelTests
     [Fact]
     public void DisplayingTheSameTotalLeavesTheLabelAlone()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var label = Ui.Label(Ui.Canvas().Transform, "Total", UiPlacement.Centre(0f, 0f, 300f, 80f), "");
         var display = label.GameObject.AddComponent<Zarvo_DisplayTotal>();
         display.Display(250);

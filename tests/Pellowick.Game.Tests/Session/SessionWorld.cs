@@ -23,7 +23,7 @@ internal sealed class SessionWorld : IDisposable
     {
         _sceneName = sceneName ?? "Session" + buildIndex;
         var scenes = new BuildList().Add(buildIndex, _sceneName, scene => Build(scene, type, extra, configure));
-        Host = HeadlessHost.Temporary(new WorldOptions { BuildList = scenes });
+        Host = GameHost.Temporary(new WorldOptions { BuildList = scenes });
         if (!realCars)
         {
             Zarvo_PlayerVehicles.Instance.playerVehicles = [new Zarvo_PlayerVehicle { vehicle = new ObjectTemplate(TestCarName, BuildTestCar), unlocked = true }];

@@ -18,7 +18,7 @@ public sealed class TimerTests
     [Fact]
     public void StopwatchLabelFollowsGameTime()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var canvas = Ui.Canvas();
         var label = Ui.Label(canvas.Transform, "time", UiPlacement.Top(0f, 0f, 300, 60), "");
         new GameObject(host.World, "stopwatch").AddComponent<Timer>(t => t.timerLabel = label);
@@ -31,7 +31,7 @@ public sealed class TimerTests
     [Fact]
     public void TimerAdderWritesItsLabelUntilStoppedAndHidesTheCrashPanel()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var panel = new GameObject(host.World, "crash") { Tag = "GOP_Time" };
         var canvas = Ui.Canvas();
         var label = Ui.Label(canvas.Transform, "timer", UiPlacement.Top(0f, 0f, 300, 60), "");

@@ -23,7 +23,7 @@ public sealed class CrashTests
             wall.Transform.Position = new Vector3(0f, 1f, 40f);
             wall.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 2f, 1f));
         });
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = list });
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = list });
         host.LoadScene(scene);
         var car = host.World.Spawn(CarTemplates.All[CarCatalog.Sedan], null, Vector3.Zero, Quaternion.Identity);
         var controller = car.GetComponent<CarPhysicsController>()!;

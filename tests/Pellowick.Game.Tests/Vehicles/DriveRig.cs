@@ -8,7 +8,7 @@ internal sealed class DriveRig : IDisposable
 {
     public DriveRig(int carIndex = CarCatalog.Sedan)
     {
-        Host = HeadlessHost.Temporary();
+        Host = GameHost.Temporary();
         var ground = new GameObject(Host.World, "Ground");
         ground.AddComponent<BoxCollider>(c =>
         {

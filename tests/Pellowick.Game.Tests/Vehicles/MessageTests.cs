@@ -56,7 +56,7 @@ public sealed class MessageTests
     [InlineData(-1, false)]
     public void TheStoredControllerTypeChoosesTiltOrButtons(int stored, bool tilt)
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         Keys.ControllerType.Set(stored);
         var car = host.World.Spawn(CarTemplates.All[CarCatalog.Hatchback], null, null, null);
         Assert.Equal(tilt, car.GetComponent<CarPhysicsController>()!.useAccelerometer);
@@ -65,7 +65,7 @@ public sealed class MessageTests
     [Fact]
     public void ACarWithoutWheelsOrBodySaysSoAtSpawn()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var broken = new ObjectTemplate("Shell", world =>
         {
             var go = new GameObject(world, "Shell");

@@ -8,7 +8,7 @@ public sealed class SteeringWheelTests
     [Fact]
     public void DraggingClockwiseSteersRightAndLettingGoSpringsBack()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = GameHost.Temporary();
         var wheel = SteeringWheelBuilder.Build(Ui.Canvas().Transform, UiPlacement.Centre(0f, 0f, 400f, 400f));
         host.RunFrames(2);
         var centre = wheel.GetComponent<RectTransform>()!.ScreenCentre;

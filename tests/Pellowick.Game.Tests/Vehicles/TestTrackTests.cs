@@ -8,7 +8,7 @@ public sealed class TestTrackTests
     [Fact]
     public void TheChosenCarDrivesFromTheKeyboardAndTheCameraFollows()
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         Keys.SelectedVehicleIndex.Set(CarCatalog.Suv);
         host.LoadScene(SceneTable.TestTrack.Name);
         host.RunSeconds(1f);

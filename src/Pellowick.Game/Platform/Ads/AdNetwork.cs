@@ -46,7 +46,7 @@ public sealed class AdNetwork : WorldSystem
     /// <summary>Answers and events still waiting for their moment.</summary>
     public int PendingCallbacks => _calls.Count;
 
-    public static AdNetwork Of(World world) => world.GetSystem<AdNetwork>() ?? world.AddSystem(new AdNetwork());
+    public static AdNetwork Of(World world) => world.GetSystem<AdNetwork>();
 
     internal static AdNetwork Current => Of(World.Current);
 

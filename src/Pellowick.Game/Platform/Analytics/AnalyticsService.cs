@@ -29,7 +29,7 @@ public sealed class AnalyticsService : WorldSystem
     /// <summary>What this run has recorded, newest last (for tests and the diagnostics overlay).</summary>
     public IReadOnlyList<AnalyticsRecord> Recent => _recent;
 
-    public static AnalyticsService Of(World world) => world.GetSystem<AnalyticsService>() ?? world.AddSystem(new AnalyticsService());
+    public static AnalyticsService Of(World world) => world.GetSystem<AnalyticsService>();
 
     protected override void Attached()
     {

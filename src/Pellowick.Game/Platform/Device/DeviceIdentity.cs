@@ -9,7 +9,7 @@ public sealed class DeviceIdentity : WorldSystem
 
     public string UniqueId { get; private set; } = "";
 
-    public static DeviceIdentity Of(World world) => world.GetSystem<DeviceIdentity>() ?? world.AddSystem(new DeviceIdentity());
+    public static DeviceIdentity Of(World world) => world.GetSystem<DeviceIdentity>();
 
     protected override void Attached() => UniqueId = LoadOrCreate();
 

@@ -7,15 +7,8 @@ public sealed class Zarvo_PlayerVehicles : WorldSystem
 {
     public List<Zarvo_PlayerVehicle> playerVehicles = CarTemplates.PlayerVehicles();
 
-    /// <summary>The list of the current game, made from the garage on first use.</summary>
-    public static Zarvo_PlayerVehicles Instance
-    {
-        get
-        {
-            var world = World.Current;
-            return world.GetSystem<Zarvo_PlayerVehicles>() ?? world.AddSystem(new Zarvo_PlayerVehicles());
-        }
-    }
+    /// <summary>The list of the current game, made from the garage.</summary>
+    public static Zarvo_PlayerVehicles Instance => World.Current.GetSystem<Zarvo_PlayerVehicles>();
 
     /// <summary>The entry at <paramref name="index"/>, or the first (with a log line) when the index is outside the list.</summary>
     public Zarvo_PlayerVehicle Get(int index)

@@ -35,13 +35,6 @@ public sealed class Zarvo_Settings : WorldSystem
     /// <summary>Whether the free-coins advert button uses the engine's own advert service.</summary>
     public bool useEngineAdsForFreeCoins;
 
-    /// <summary>The settings of the current game, made with their defaults on first use.</summary>
-    public static Zarvo_Settings Instance
-    {
-        get
-        {
-            var world = World.Current;
-            return world.GetSystem<Zarvo_Settings>() ?? world.AddSystem(new Zarvo_Settings());
-        }
-    }
+    /// <summary>The settings of the current game.</summary>
+    public static Zarvo_Settings Instance => World.Current.GetSystem<Zarvo_Settings>();
 }

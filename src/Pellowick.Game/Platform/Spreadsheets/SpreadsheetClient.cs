@@ -23,7 +23,7 @@ public sealed class SpreadsheetClient : WorldSystem
 
     public ISpreadsheetTransport Transport { get; private set; } = null!;
 
-    public static SpreadsheetClient Of(World world) => world.GetSystem<SpreadsheetClient>() ?? world.AddSystem(new SpreadsheetClient());
+    public static SpreadsheetClient Of(World world) => world.GetSystem<SpreadsheetClient>();
 
     protected override void Attached()
     {

@@ -1,0 +1,26 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game;
+
+/// <summary>
+/// The game's world systems in their declared order, installed after the engine's: the device id first (analytics
+/// tags its records with it), the template's settings and vehicle list, the session's events, the menu's request,
+/// then the services that talk to the outside: analytics, the spreadsheet client and the ad network.
+/// </summary>
+public static class GameSystems
+{
+    public static void Install(World world) => Install(world, new AdNetwork(), new SpreadsheetClient());
+
+    /// <summary>Installs the game's systems with an ad network and a spreadsheet client of the caller's choosing (tests).</summary>
+    public static void Install(World world, AdNetwork ads, SpreadsheetClient sheets)
+    {
+        world.AddSystem(new DeviceIdentity());
+        world.AddSystem(new Zarvo_Settings());
+        world.AddSystem(new Zarvo_PlayerVehicles());
+        world.AddSystem(new SessionEvents());
+        world.AddSystem(new LevelSelectRequest());
+        world.AddSystem(new AnalyticsService());
+        world.AddSystem(sheets);
+        world.AddSystem(ads);
+    }
+}
