@@ -16,7 +16,7 @@ var logLevel = new Option<LogLevel>("--log-level") { Description = "Also print l
 
 var root = new RootCommand("A 3D driving game: parking levels, stunt courses and open roads.")
 {
-    scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, autopilot, logLevel, LevelCheckCommand.Create(),
+    scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, autopilot, logLevel, LevelCheckCommand.Create(), RoadCheckCommand.Create(),
 };
 root.SetAction(parse => Launcher.Run(new LaunchOptions
 {

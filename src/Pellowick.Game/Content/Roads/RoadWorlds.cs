@@ -24,16 +24,16 @@ public static class RoadWorlds
             new("N1", 0f, 90f), new("N2", 0f, 180f), new("S1", 0f, -90f), new("S2", 0f, -180f),
             new("NW", -180f, 180f), new("NE", 180f, 180f), new("SE", 180f, -180f), new("SW", -180f, -180f),
             new("WN", -90f, 90f), new("ES", 90f, -90f), new("WS", -90f, -90f),
-            new("H1", 60f, 110f, Height: 5f), new("H2", 120f, 140f, Height: 8f),
+            new("H1", 45f, 122f, Height: 5f), new("H2", 105f, 122f, Height: 7f), new("H3", 150f, 95f),
         ],
         Edges =
         [
             new("W2", "W1"), new("W1", "C"), new("C", "E1"), new("E1", "E2"),
             new("S2", "S1"), new("S1", "C"), new("C", "N1"), new("N1", "N2"),
-            new("SW", "S2"), new("S2", "SE"), new("SE", "E2"), new("E2", "NE"),
+            new("SW", "S2"), new("S2", "SE"), new("SE", "E2"), new("E2", "H3"), new("H3", "NE"),
             new("NE", "N2"), new("N2", "NW"), new("NW", "W2"), new("W2", "SW"),
             new("W1", "WN"), new("WN", "N1"), new("E1", "ES"), new("ES", "S1"), new("W1", "WS"), new("WS", "S1"),
-            new("N1", "H1"), new("H1", "H2"), new("H2", "NE"),
+            new("N1", "H1"), new("H1", "H2"), new("H2", "H3"),
         ],
         Spawns = [new("W1", "C", 0.4f), new("S1", "C", 0.4f), new("E1", "E2", 0.3f), new("N2", "NW", 0.3f)],
         Features =
