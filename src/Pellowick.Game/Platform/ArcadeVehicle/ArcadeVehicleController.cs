@@ -8,17 +8,22 @@ namespace Pellowick.Game.Platform.ArcadeVehicle;
 /// steering (−1 full left to +1 full right) and the handbrake, which brakes all four wheels. Pressing the motor
 /// against the way the car rolls brakes it first; letting go lets it slow and stand still without creeping.
 /// </summary>
-public sealed class ArcadeVehicleController : Behaviour
+public sealed class ArcadeVehicleController : FourWheelCar
 {
-    // Wheels, front left, front right, rear left, rear right; found among the children when left unset.
-    public WheelCollider? frontLeftWheel;
-    public WheelCollider? frontRightWheel;
-    public WheelCollider? rearLeftWheel;
-    public WheelCollider? rearRightWheel;
+    /// <summary>Below this speed (m/s) the car counts as standing: pressing against the motion drives, letting go holds.</summary>
+    private const float StandingSpeed = 0.4f;
 
-    public Transform?[] wheelModels = new Transform?[4];
+    /// <summary>km/h below the limit over which the motor fades out.</summary>
+    private const float LimitFade = 5f;
 
-    public DriveWheels driveWheels = DriveWheels.All;
+    /// <summary>Share of the brake that a motor pressed against the motion gives (the handbrake gives all of it).</summary>
+    private const float CounterBrake = 0.7f;
+
+    /// <summary>Share of a tyre's peak grip the anti-lock lets the brake use.</summary>
+    private const float AntiLockShare = 0.95f;
+
+    /// <summary>How quickly the engine sound follows the load, per second.</summary>
+    private const float EngineLoadResponse = 4f;
 
     /// <summary>Newton-metres shared by the driven wheels at full motor.</summary>
     public float maxMotorTorque = 1600f;
@@ -54,34 +59,13 @@ public sealed class ArcadeVehicleController : Behaviour
     public float speed;
 
     [NotCopied]
-    private Rigidbody? _rigid;
-
-    [NotCopied]
-    private WheelCollider?[]? _wheels;
-
-    [NotCopied]
-    private bool _ready;
-
-    [NotCopied]
-    private float _steer;
-
-    [NotCopied]
     private float _appliedComHeight = float.NaN;
 
-    [NotCopied]
-    private float _wheelBase = 2.6f;
-
-    [NotCopied]
-    private float _halfTrack = 0.75f;
+    public ArcadeVehicleController() => driveWheels = DriveWheels.All;
 
     public static ArcadeVehicleController? instance => Instance<ArcadeVehicleController>.Get();
 
-    public Rigidbody? Rigid => _rigid;
-
-    public WheelCollider?[] Wheels => _wheels ??= [frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel];
-
-    /// <summary>Steering as applied, −1 to +1 of full lock.</summary>
-    public float AppliedSteer => _steer;
+    protected override string Kind => "Parking car";
 
     /// <summary>The driver's three values for the next physics steps; out-of-range values are clamped, NaN is 0.</summary>
     public void Move(float motor, float steer, bool handbrake)
@@ -99,42 +83,13 @@ public sealed class ArcadeVehicleController : Behaviour
         Move(0f, 0f, false);
     }
 
-    protected override void Awake()
-    {
-        _rigid = GetComponent<Rigidbody>();
-        _wheels = null;
-        VehicleWheels.Fill(GameObject, ref frontLeftWheel, ref frontRightWheel, ref rearLeftWheel, ref rearRightWheel);
-        var problem = VehicleWheels.Check(_rigid, frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel);
-        if (problem is not null)
-        {
-            World.Log.Error($"Parking car '{GameObject.Name}' cannot drive: {problem}");
-            return;
-        }
-        (_wheelBase, _halfTrack) = VehicleWheels.Measure(Transform, frontLeftWheel!, frontRightWheel!, rearLeftWheel!, rearRightWheel!);
-        _ready = true;
-    }
-
-    protected override void OnDisable()
-    {
-        if (!_ready)
-        {
-            return;
-        }
-        foreach (var wheel in Wheels)
-        {
-            wheel!.MotorTorque = 0f;
-            wheel.BrakeTorque = 0f;
-            wheel.SteerAngle = 0f;
-        }
-    }
-
     protected override void FixedUpdate()
     {
-        if (!_ready)
+        if (!Ready)
         {
             return;
         }
-        var rigid = _rigid!;
+        var rigid = Rigid!;
         if (comHeight != _appliedComHeight)
         {
             rigid.CenterOfMass = new Vector3(0f, comHeight, 0f);
@@ -142,42 +97,28 @@ public sealed class ArcadeVehicleController : Behaviour
         }
         var dt = Time.DeltaTime;
         var motor = canControl ? motorInput : 0f;
-        var steer = canControl ? steerInput : 0f;
         var brake = canControl && handbrake;
         var forwardSpeed = Vector3.Dot(rigid.Velocity, Transform.Forward);
         speed = forwardSpeed * 3.6f;
-
-        var step = steerSpeed * dt * (MathF.Abs(steer) < MathF.Abs(_steer) ? 1.5f : 1f);
-        _steer = steer > _steer ? MathF.Min(_steer + step, steer) : MathF.Max(_steer - step, steer);
-        var angle = _steer * maxSteerAngle;
-        var (left, rightAngle) = VehicleWheels.Ackermann(angle, _wheelBase, _halfTrack);
-        frontLeftWheel!.SteerAngle = left;
-        frontRightWheel!.SteerAngle = rightAngle;
+        Steer(canControl ? steerInput : 0f, maxSteerAngle, steerSpeed, dt);
 
         // Against the motion the motor brakes first, so a change of direction is a firm, short stop.
-        var against = motor != 0f && MathF.Sign(motor) != MathF.Sign(forwardSpeed) && MathF.Abs(forwardSpeed) > 0.4f;
+        var against = motor != 0f && MathF.Sign(motor) != MathF.Sign(forwardSpeed) && MathF.Abs(forwardSpeed) > StandingSpeed;
         var limit = motor > 0f ? maxSpeed : maxReverseSpeed;
-        var torque = against || brake ? 0f : motor * maxMotorTorque * Math.Clamp((limit - MathF.Abs(speed)) / 5f, 0f, 1f);
-        var wheelBrake = brake || against ? brakeTorque * (against && !brake ? 0.7f : 1f) : 0f;
-        var holding = motor == 0f && MathF.Abs(forwardSpeed) < 0.4f;
-        engineLoad += ((MathF.Abs(torque) / maxMotorTorque) - engineLoad) * MathF.Min(1f, dt * 4f);
+        var torque = against || brake ? 0f : motor * maxMotorTorque * Math.Clamp((limit - MathF.Abs(speed)) / LimitFade, 0f, 1f);
+        var wheelBrake = brake || against ? brakeTorque * (against && !brake ? CounterBrake : 1f) : 0f;
+        var holding = motor == 0f && MathF.Abs(forwardSpeed) < StandingSpeed;
+        engineLoad += ((MathF.Abs(torque) / maxMotorTorque) - engineLoad) * MathF.Min(1f, dt * EngineLoadResponse);
 
         var wheels = Wheels;
-        var driven = driveWheels == DriveWheels.All ? 4 : 2;
         for (var i = 0; i < 4; i++)
         {
             var wheel = wheels[i]!;
-            var isDriven = driveWheels switch
-            {
-                DriveWheels.Front => i < 2,
-                DriveWheels.Rear => i >= 2,
-                _ => true,
-            };
-            wheel.MotorTorque = isDriven ? torque / driven : 0f;
+            wheel.MotorTorque = IsDriven(i) ? torque / DrivenCount : 0f;
             var b = wheelBrake;
             if (b > 0f && wheel.GetGroundHit(out var hit))
             {
-                b = MathF.Min(b, hit.Force * wheel.ForwardFriction.Peak * 0.95f * wheel.Radius);
+                b = MathF.Min(b, GripTorque(wheel, hit, AntiLockShare));
             }
             if (holding)
             {
@@ -188,14 +129,6 @@ public sealed class ArcadeVehicleController : Behaviour
                 b = MathF.Max(b, coastBrakeTorque);
             }
             wheel.BrakeTorque = b;
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_ready)
-        {
-            VehicleWheels.PlaceModels(Transform, Wheels, wheelModels);
         }
     }
 }

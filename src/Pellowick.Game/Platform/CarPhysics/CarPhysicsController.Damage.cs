@@ -27,7 +27,7 @@ public sealed partial class CarPhysicsController
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!_ready)
+        if (!Ready)
         {
             return;
         }

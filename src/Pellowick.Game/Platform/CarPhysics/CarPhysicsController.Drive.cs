@@ -11,16 +11,52 @@ public sealed partial class CarPhysicsController
     /// <summary>Share of the engine's torque that reaches the tyres.</summary>
     private const float Driveline = 0.85f;
 
+    private const float KmhPerMetreASecond = 3.6f;
+
+    /// <summary>How much further the top speed reaches while the nitro boosts.</summary>
+    private const float NitroSpeedShare = 1.15f;
+
+    /// <summary>km/h below the top speed over which the engine fades out.</summary>
+    private const float LimitFade = 8f;
+
+    // Brake balance: the front does more of the work, as weight moves onto it.
+    private const float FrontBrakeShare = 1.15f;
+    private const float RearBrakeShare = 0.85f;
+
+    /// <summary>Share of a tyre's peak grip the anti-lock lets the brake use.</summary>
+    private const float AntiLockShare = 0.85f;
+
+    /// <summary>Pedal press above which the brake lights come on.</summary>
+    private const float BrakeLightPress = 0.05f;
+
+    /// <summary>Below this speed (m/s) with no pedal, the car holds itself with a share of its brakes.</summary>
+    private const float HoldSpeed = 0.5f;
+
+    private const float HoldBrakeShare = 0.5f;
+
+    /// <summary>Newton-metres an idling engine drags on each driven wheel.</summary>
+    private const float EngineBraking = 40f;
+
+    /// <summary>Share of the top rpm a full pedal lets the engine run at while the clutch slips on a launch.</summary>
+    private const float LaunchRpmShare = 0.45f;
+
+    /// <summary>How quickly the engine's rpm follows its target, per second.</summary>
+    private const float RpmResponse = 12f;
+
+    /// <summary>How far past the top rpm the engine may run before the limiter.</summary>
+    private const float RpmOverrun = 1.02f;
+
+    // Shares of the top rpm the gearbox changes up at, and below which the next gear down would run.
+    private const float ShiftUpShare = 0.9f;
+    private const float ShiftDownShare = 0.7f;
+
+    /// <summary>Squared speed (m²/s²) below which air drag and downforce are left out.</summary>
+    private const float StillSpeedSquared = 0.01f;
+
     // Engine torque against engine speed (share of the peak at shares of the top rpm): pulls from low down, peaks
     // in the upper middle, fades towards the limiter.
     private static readonly float[] _curveRpm = [0f, 0.2f, 0.45f, 0.7f, 0.9f, 1f];
     private static readonly float[] _curveTorque = [0.55f, 0.72f, 0.95f, 1f, 0.9f, 0.78f];
-
-    [NotCopied]
-    private float _wheelBase = 2.6f;
-
-    [NotCopied]
-    private float _halfTrack = 0.75f;
 
     /// <summary>Share of the peak torque the engine gives at <paramref name="rpmShare"/> of its top rpm.</summary>
     public static float TorqueCurve(float rpmShare)
@@ -43,15 +79,15 @@ public sealed partial class CarPhysicsController
 
     private void Drive(CarInput input, float dt)
     {
-        var rigid = _rigid!;
+        var rigid = Rigid!;
         var t = Transform;
         var forward = t.Forward;
         var velocity = rigid.Velocity;
         var forwardSpeed = Vector3.Dot(velocity, forward);
-        speed = forwardSpeed * 3.6f;
+        speed = forwardSpeed * KmhPerMetreASecond;
         var kmh = MathF.Abs(speed);
 
-        Steer(input.Steer, kmh, dt);
+        Steer(input.Steer, SteerLockAt(kmh), steeringSpeed, dt);
 
         var (drive, brake) = Pedals(input.Throttle, forwardSpeed);
         var ratio = currentGear > 0 ? gears[Math.Clamp(currentGear, 1, gears.Length) - 1] : reverseGear;
@@ -63,21 +99,21 @@ public sealed partial class CarPhysicsController
         var torque = 0f;
         if (engineRunning && drive > 0f && _shiftTimer <= 0f)
         {
-            var limit = currentGear > 0 ? maxSpeed * (_boosting ? 1.15f : 1f) : maxReverseSpeed;
+            var limit = currentGear > 0 ? maxSpeed * (_boosting ? NitroSpeedShare : 1f) : maxReverseSpeed;
             torque = maxEngineTorque * TorqueCurve(engineRPM / maxEngineRPM) * drive * ratio * finalDrive * Driveline;
-            torque *= Math.Clamp((limit - kmh) / 8f, 0f, 1f);
+            torque *= Math.Clamp((limit - kmh) / LimitFade, 0f, 1f);
             if (currentGear < 0)
             {
                 torque = -torque;
             }
         }
-        _braking = brake > 0.05f || input.Handbrake;
+        _braking = brake > BrakeLightPress || input.Handbrake;
         ApplyWheels(torque, drive, brake, input.Handbrake, forwardSpeed);
 
         AntiRoll(frontLeftWheel!, frontRightWheel!, antiRollFront);
         AntiRoll(rearLeftWheel!, rearRightWheel!, antiRollRear);
         var speedSquared = velocity.LengthSquared();
-        if (speedSquared > 0.01f)
+        if (speedSquared > StillSpeedSquared)
         {
             rigid.AddForce(-t.Up * (downforce * speedSquared));
             rigid.AddForce(-velocity * (airDrag * MathF.Sqrt(speedSquared)));
@@ -137,21 +173,14 @@ public sealed partial class CarPhysicsController
         return count == 0 ? 0f : sum / count;
     }
 
-    private bool IsDriven(int wheel) => driveWheels switch
-    {
-        DriveWheels.Front => wheel < 2,
-        DriveWheels.Rear => wheel >= 2,
-        _ => true,
-    };
-
     private void UpdateEngine(float drive, float ratio, float wheelRpm, float dt)
     {
         var geared = wheelRpm * ratio * finalDrive;
         // Pulling away, the clutch lets the engine run above what the slow wheels would give.
-        var launch = minEngineRPM + (drive * ((maxEngineRPM * 0.45f) - minEngineRPM));
+        var launch = minEngineRPM + (drive * ((maxEngineRPM * LaunchRpmShare) - minEngineRPM));
         var target = MathF.Max(geared, engineRunning ? MathF.Max(launch, minEngineRPM) : 0f);
-        target = MathF.Min(target, maxEngineRPM * 1.02f);
-        engineRPM += (target - engineRPM) * (1f - MathF.Exp(-12f * dt));
+        target = MathF.Min(target, maxEngineRPM * RpmOverrun);
+        engineRPM += (target - engineRPM) * (1f - MathF.Exp(-RpmResponse * dt));
     }
 
     private void ShiftGears(float drive, float wheelRpm, float dt)
@@ -166,12 +195,12 @@ public sealed partial class CarPhysicsController
             return;
         }
         var geared = wheelRpm * gears[currentGear - 1] * finalDrive;
-        if (drive > 0f && currentGear < gears.Length && geared > maxEngineRPM * 0.9f)
+        if (drive > 0f && currentGear < gears.Length && geared > maxEngineRPM * ShiftUpShare)
         {
             currentGear++;
             _shiftTimer = gearShiftTime;
         }
-        else if (currentGear > 1 && wheelRpm * gears[currentGear - 2] * finalDrive < maxEngineRPM * 0.7f)
+        else if (currentGear > 1 && wheelRpm * gears[currentGear - 2] * finalDrive < maxEngineRPM * ShiftDownShare)
         {
             currentGear--;
             _shiftTimer = drive > 0f ? gearShiftTime : 0f;
@@ -181,8 +210,8 @@ public sealed partial class CarPhysicsController
     private void ApplyWheels(float torque, float drive, float brake, bool handbrake, float forwardSpeed)
     {
         var wheels = Wheels;
-        var driven = driveWheels == DriveWheels.All ? 4 : 2;
-        var holding = drive == 0f && brake == 0f && MathF.Abs(forwardSpeed) < 0.5f;
+        var driven = DrivenCount;
+        var holding = drive == 0f && brake == 0f && MathF.Abs(forwardSpeed) < HoldSpeed;
         for (var i = 0; i < 4; i++)
         {
             var wheel = wheels[i]!;
@@ -192,16 +221,16 @@ public sealed partial class CarPhysicsController
             // Traction control: no more torque than the tyre can put on the road, so the power is not lost in wheelspin.
             if (grounded && motor != 0f)
             {
-                var grip = hit.Force * wheel.ForwardFriction.Peak * wheel.Radius;
+                var grip = GripTorque(wheel, hit, 1f);
                 motor = Math.Clamp(motor, -grip, grip);
             }
             wheel.MotorTorque = motor;
 
-            var b = brake * brakeTorque * (front ? 1.15f : 0.85f);
+            var b = brake * brakeTorque * (front ? FrontBrakeShare : RearBrakeShare);
             if (grounded && b > 0f)
             {
                 // Anti-lock: no more torque than the tyre can pass to the road.
-                b = MathF.Min(b, hit.Force * wheel.ForwardFriction.Peak * 0.85f * wheel.Radius);
+                b = MathF.Min(b, GripTorque(wheel, hit, AntiLockShare));
             }
             if (handbrake && !front)
             {
@@ -209,25 +238,14 @@ public sealed partial class CarPhysicsController
             }
             if (holding)
             {
-                b = MathF.Max(b, brakeTorque * 0.5f);
+                b = MathF.Max(b, brakeTorque * HoldBrakeShare);
             }
             else if (drive == 0f && engineRunning && IsDriven(i))
             {
-                b += 40f;
+                b += EngineBraking;
             }
             wheel.BrakeTorque = b;
         }
-    }
-
-    private void Steer(float target, float kmh, float dt)
-    {
-        var returning = MathF.Abs(target) < MathF.Abs(_steer) || MathF.Sign(target) != MathF.Sign(_steer);
-        var rate = steeringSpeed * (returning ? 1.6f : 1f) * dt;
-        _steer = target > _steer ? MathF.Min(_steer + rate, target) : MathF.Max(_steer - rate, target);
-        var angle = _steer * SteerLockAt(kmh);
-        var (left, right) = VehicleWheels.Ackermann(angle, _wheelBase, _halfTrack);
-        frontLeftWheel!.SteerAngle = left;
-        frontRightWheel!.SteerAngle = right;
     }
 
     /// <summary>Pushes the compressed side of an axle up and the other down, against body roll.</summary>
@@ -244,11 +262,11 @@ public sealed partial class CarPhysicsController
         }
         if (leftGrounded)
         {
-            _rigid!.AddForceAtPosition(left.Transform.Up * -force, left.Transform.Position);
+            Rigid!.AddForceAtPosition(left.Transform.Up * -force, left.Transform.Position);
         }
         if (rightGrounded)
         {
-            _rigid!.AddForceAtPosition(right.Transform.Up * force, right.Transform.Position);
+            Rigid!.AddForceAtPosition(right.Transform.Up * force, right.Transform.Position);
         }
     }
 
@@ -266,9 +284,9 @@ public sealed partial class CarPhysicsController
         if (_boosting)
         {
             nitroAmount = MathF.Max(0f, nitroAmount - (nitroConsumption * dt));
-            if (kmh < maxSpeed * 1.15f)
+            if (kmh < maxSpeed * NitroSpeedShare)
             {
-                _rigid!.AddForce(forward * nitroAcceleration, ForceMode.Acceleration);
+                Rigid!.AddForce(forward * nitroAcceleration, ForceMode.Acceleration);
             }
         }
         else

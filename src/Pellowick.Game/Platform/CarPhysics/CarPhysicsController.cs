@@ -9,19 +9,20 @@ namespace Pellowick.Game.Platform.CarPhysics;
 /// "EnableController", "DisableController", "EnableEngine", "DisableEngine", "EnableLights", "EnableAccelerometer" and
 /// "DisableAccelerometer". Other folders add their own parts to this class (stunt checkpoints and the finish).
 /// </summary>
-public sealed partial class CarPhysicsController : Behaviour
+public sealed partial class CarPhysicsController : FourWheelCar
 {
-    // Wheels, front left, front right, rear left, rear right; found among the children when left unset.
-    public WheelCollider? frontLeftWheel;
-    public WheelCollider? frontRightWheel;
-    public WheelCollider? rearLeftWheel;
-    public WheelCollider? rearRightWheel;
+    // Lamp glow: head lamps on and off; tail lamps braking, with the lights on, and off.
+    private static readonly Colour _headLampOn = new(1.4f, 1.35f, 1.1f);
+    private static readonly Colour _headLampOff = new(0.25f, 0.25f, 0.22f);
+    private static readonly Colour _tailLampBraking = new(1.6f, 0.08f, 0.05f);
+    private static readonly Colour _tailLampOn = new(0.8f, 0.04f, 0.03f);
+    private static readonly Colour _tailLampOff = new(0.3f, 0.02f, 0.02f);
 
-    /// <summary>The drawn wheels in the same order; each follows its collider's pose.</summary>
-    public Transform?[] wheelModels = new Transform?[4];
+    // Engine sound volume at idle, and what a full pedal adds.
+    private const float IdleVolume = 0.35f;
+    private const float ThrottleVolume = 0.45f;
 
     // Engine and gearbox.
-    public DriveWheels driveWheels = DriveWheels.Front;
     public float maxEngineTorque = 300f;
     public float minEngineRPM = 900f;
     public float maxEngineRPM = 6500f;
@@ -125,18 +126,6 @@ public sealed partial class CarPhysicsController : Behaviour
     private CarInput _input;
 
     [NotCopied]
-    private bool _ready;
-
-    [NotCopied]
-    private Rigidbody? _rigid;
-
-    [NotCopied]
-    private WheelCollider?[]? _wheels;
-
-    [NotCopied]
-    private float _steer;
-
-    [NotCopied]
     private float _shiftTimer;
 
     [NotCopied]
@@ -147,65 +136,38 @@ public sealed partial class CarPhysicsController : Behaviour
 
     public static CarPhysicsController? instance => Instance<CarPhysicsController>.Get();
 
-    public Rigidbody? Rigid => _rigid;
-
     /// <summary>The input of the last step, clamped.</summary>
     public CarInput CurrentInput => _input;
 
     /// <summary>Steering as applied this step, −1 to +1 of the current lock.</summary>
-    public float SteerInput => _steer;
+    public float SteerInput => AppliedSteer;
 
     public bool IsBraking => _braking;
 
     public bool IsBoosting => _boosting;
-
-    /// <summary>The four wheels in order as the car found them when it woke, or nulls where a wheel is missing.</summary>
-    public WheelCollider?[] Wheels => _wheels ??= [frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel];
 
     /// <summary>Drives the car from code (tests, replays, the menu): read once per physics step while device input is off.</summary>
     public void SetInput(CarInput input) => _input = input.Clamped();
 
     public void SetInput(float throttle, float steer, bool handbrake = false, bool nitro = false) => SetInput(new CarInput(throttle, steer, handbrake, nitro));
 
-    protected override void Awake()
+    protected override string Kind => "Car";
+
+    protected override void WheelsReady()
     {
-        _rigid = GetComponent<Rigidbody>();
-        _wheels = null;
-        VehicleWheels.Fill(this.GameObject, ref frontLeftWheel, ref frontRightWheel, ref rearLeftWheel, ref rearRightWheel);
-        var problem = VehicleWheels.Check(_rigid, frontLeftWheel, frontRightWheel, rearLeftWheel, rearRightWheel);
-        if (problem is not null)
-        {
-            World.Log.Error($"Car '{GameObject.Name}' cannot drive: {problem}");
-            return;
-        }
-        _ready = true;
         useAccelerometer = CarDeviceInput.IsTilt(Keys.ControllerType.Get());
-        _rigid!.CenterOfMass = centerOfMass;
+        Rigid!.CenterOfMass = centerOfMass;
         engineRPM = minEngineRPM;
-        (_wheelBase, _halfTrack) = VehicleWheels.Measure(Transform, frontLeftWheel!, frontRightWheel!, rearLeftWheel!, rearRightWheel!);
         AwakeDamage();
     }
 
     protected override void Start() => CarTouchControls.instance?.UseTilt(useAccelerometer);
 
-    protected override void OnDisable()
-    {
-        if (!_ready)
-        {
-            return;
-        }
-        foreach (var wheel in Wheels)
-        {
-            wheel!.MotorTorque = 0f;
-            wheel.BrakeTorque = 0f;
-            wheel.SteerAngle = 0f;
-        }
-        engineSound?.Stop();
-    }
+    protected override void Released() => engineSound?.Stop();
 
     protected override void OnEnable()
     {
-        if (_ready && engineRunning && engineSound is { Clip: not null, IsPlaying: false, IsActiveAndEnabled: true })
+        if (Ready && engineRunning && engineSound is { Clip: not null, IsPlaying: false, IsActiveAndEnabled: true })
         {
             engineSound.Play();
         }
@@ -213,7 +175,7 @@ public sealed partial class CarPhysicsController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!_ready)
+        if (!Ready)
         {
             return;
         }
@@ -225,13 +187,8 @@ public sealed partial class CarPhysicsController : Behaviour
         Drive(input, Time.DeltaTime);
     }
 
-    protected override void LateUpdate()
+    protected override void AfterWheelsPlaced()
     {
-        if (!_ready)
-        {
-            return;
-        }
-        VehicleWheels.PlaceModels(Transform, Wheels, wheelModels);
         UpdateLamps();
         UpdateEngineSound();
     }
@@ -282,11 +239,11 @@ public sealed partial class CarPhysicsController : Behaviour
     {
         if (headLampMaterial is not null)
         {
-            headLampMaterial.Emission = lightsOn ? new Colour(1.4f, 1.35f, 1.1f) : new Colour(0.25f, 0.25f, 0.22f);
+            headLampMaterial.Emission = lightsOn ? _headLampOn : _headLampOff;
         }
         if (tailLampMaterial is not null)
         {
-            tailLampMaterial.Emission = _braking ? new Colour(1.6f, 0.08f, 0.05f) : (lightsOn ? new Colour(0.8f, 0.04f, 0.03f) : new Colour(0.3f, 0.02f, 0.02f));
+            tailLampMaterial.Emission = _braking ? _tailLampBraking : (lightsOn ? _tailLampOn : _tailLampOff);
         }
     }
 
@@ -297,6 +254,6 @@ public sealed partial class CarPhysicsController : Behaviour
             return;
         }
         engineSound.Pitch = SynthesizedSounds.EnginePitch(engineRPM, minEngineRPM, maxEngineRPM);
-        engineSound.Volume = engineRunning ? 0.35f + (0.45f * Math.Clamp(MathF.Abs(_input.Throttle), 0f, 1f)) : 0f;
+        engineSound.Volume = engineRunning ? IdleVolume + (ThrottleVolume * Math.Clamp(MathF.Abs(_input.Throttle), 0f, 1f)) : 0f;
     }
 }
