@@ -4,7 +4,7 @@ namespace Pellowick.Game;
 
 /// <summary>
 /// The game's world systems in their declared order, installed after the engine's: the device id first (analytics
-/// tags its records with it), the template's settings and vehicle list, the session's events, the menu's request,
+/// tags its records with it), the template's settings and vehicle list, the session's events, the menu's request and notification center,
 /// then the services that talk to the outside: analytics, the spreadsheet client and the ad network.
 /// </summary>
 public static class GameSystems
@@ -19,6 +19,7 @@ public static class GameSystems
         world.AddSystem(new Zarvo_PlayerVehicles());
         world.AddSystem(new SessionEvents());
         world.AddSystem(new LevelSelectRequest());
+        world.AddSystem(new NotificationCenter());
         world.AddSystem(new AnalyticsService());
         world.AddSystem(sheets);
         world.AddSystem(ads);

@@ -89,4 +89,7 @@ public static class Keys
     public static readonly IntKey ControllerType = new("ControllerType");
     public static readonly IntKey ControlType = new("ControlType");
     public static readonly IntKey Resolution = new("Resolution");
+
+    /// <summary>The graphics quality the player chose in the options (0 low, 1 medium, 2 high).</summary>
+    public static readonly IntKey GraphicsQuality = new("GraphicsQuality", 2);
 }

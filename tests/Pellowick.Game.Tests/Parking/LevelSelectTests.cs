@@ -109,7 +109,8 @@ public sealed class LevelSelectTests
         Assert.DoesNotContain(log.Recent, l => l.Level == LogLevel.Error);
 
         Assert.True(game.Host.LoadScene(SceneTable.MainMenu.Name));
-        Assert.True(game.Host.Ui.Click("Buttons/Parking"));
+        game.Host.RunFrames(1);
+        Assert.True(game.Host.Ui.Click("Entrance/Modes/Parking"));
         game.Host.RunFrames(2);
         Assert.Equal(0, LevelSelect.instance!.Locks.Count(l => l.ActiveSelf));
         Assert.Equal(Colour.FromBytes(0, 255, 0, 255), LevelSelect.instance.LevelsButtons[^1].GetComponent<Image>()!.Colour);
@@ -119,7 +120,7 @@ public sealed class LevelSelectTests
     {
         Assert.True(game.Host.LoadScene(SceneTable.MainMenu.Name));
         game.Host.RunFrames(1);
-        Assert.True(game.Host.Ui.Click("Buttons/Parking"));
+        Assert.True(game.Host.Ui.Click("Entrance/Modes/Parking"));
         game.Host.RunFrames(2);
         return LevelSelect.instance!;
     }

@@ -55,18 +55,18 @@ public sealed class ParkingRoadTests
         var host = game.Host;
         Assert.True(host.LoadScene(SceneTable.MainMenu.Name));
         host.RunFrames(1);
-        Assert.True(host.Ui.Click("Buttons/Quit"));
+        Assert.True(host.Ui.Click("Entrance/Quit"));
         Assert.True(game.Shown("Exit panel"));
         Assert.True(host.Ui.Click("Exit panel/Card/No"));
         Assert.False(game.Shown("Exit panel"));
         Assert.False(host.World.QuitRequested);
 
-        Assert.True(host.Ui.Click("Buttons/Garage"));
+        Assert.True(host.Ui.Click("Entrance/Side/Garage"));
         host.RunFrames(1);
         Assert.Equal(SceneTable.Garage.Name, SceneManager.ActiveScene.Name);
         Assert.True(host.Ui.Click("Main menu"));
         host.RunFrames(1);
-        Assert.True(host.Ui.Click("Buttons/Quit"));
+        Assert.True(host.Ui.Click("Entrance/Quit"));
         Assert.True(host.Ui.Click("Exit panel/Card/Yes"));
         Assert.True(host.World.QuitRequested);
     }

@@ -34,6 +34,11 @@ public sealed record DriverDesign
     /// <summary>A second shirt colour across the chest (a stripe or a jacket front).</summary>
     public Colour? Chest { get; init; }
 
+    /// <summary>Coins the driver shop asks; free drivers are usable from the start.</summary>
+    public int Price { get; init; }
+
+    public bool Unlocked => Price == 0;
+
     public float ThighLength => Height * 0.245f;
 
     public float ShinLength => Height * 0.225f;

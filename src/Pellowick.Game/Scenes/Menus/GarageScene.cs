@@ -88,26 +88,7 @@ public static class GarageScene
 
         var settings = MenuLook.Card(canvas, "Vehicle settings", UiPlacement.Right(-50f, 40f, 620f, 700f)).Transform;
         MenuLook.Title(settings, "Title", -24f, "SETTINGS", Colour.White, 56);
-        Ui.Label(settings, "Screen", UiPlacement.Top(0f, -120f, 560f, 50f), "SCREEN SIZE", 34, colour: MenuLook.Soft);
-        var sizes = new[] { (506, "900 x 506"), (720, "1280 x 720"), (1080, "1920 x 1080") };
-        for (var i = 0; i < sizes.Length; i++)
-        {
-            var (value, label) = sizes[i];
-            var button = MenuLook.Button(settings, $"Resolution {value}", UiPlacement.Top((i - 1) * 190f, -180f, 180f, 80f), label, MenuLook.Blue);
-            button.GetComponentInChildren<Text>()!.FontSize = 26;
-            var choice = button.GameObject.AddComponent<ResolutionButton>(r => r.resolution = value);
-            button.OnClick.AddListener(choice.Select);
-        }
-        Ui.Label(settings, "Controls", UiPlacement.Top(0f, -300f, 560f, 50f), "PARKING CONTROLS", 34, colour: MenuLook.Soft);
-        var controls = new[] { (ControlTypeButton.SteeringWheelControls, "WHEEL"), (ControlTypeButton.ButtonControls, "BUTTONS"), (ControlTypeButton.TiltControls, "TILT") };
-        for (var i = 0; i < controls.Length; i++)
-        {
-            var (type, label) = controls[i];
-            var button = MenuLook.Button(settings, $"Control {label}", UiPlacement.Top((i - 1) * 190f, -360f, 180f, 80f), label, MenuLook.Blue);
-            button.GetComponentInChildren<Text>()!.FontSize = 28;
-            var choice = button.GameObject.AddComponent<ControlTypeButton>(c => c.controlType = type);
-            button.OnClick.AddListener(choice.Select);
-        }
+        VehicleSettingsRows.Build(settings, 120f, 180f);
         Ui.Label(settings, "Keys", UiPlacement.Top(0f, -450f, 560f, 90f), "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", 28, colour: MenuLook.Soft);
         MenuLook.Button(settings, "Back to parking", UiPlacement.Bottom(0f, 40f, 520f, 110f), "BACK TO PARKING", MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
         MenuLook.Button(canvas, "Main menu", UiPlacement.BottomLeft(60f, 50f, 380f, 100f), "MAIN MENU", MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));

@@ -1,48 +1,132 @@
+using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
 
-/// <summary>Build index 1 until the full main menu comes: a title, the coin balance, and buttons for the parking levels, the garage and quitting.</summary>
+/// <summary>
+/// Build index 1, the main menu: the selected car and driver on the showroom plaza in front of the city, the
+/// entrance with the six modes, the showroom and driver shop, the options, the scene and level choices, the
+/// free-coins offers and the quit question.
+/// </summary>
 public static class MainMenuScene
 {
+    private static readonly Colour _eveningSky = Colour.FromHex("#3D63B8");
+    private static readonly Colour _eveningHorizon = Colour.FromHex("#F7C99B");
+
+    // The clip never changes once made, so every visit shares it.
+    private static readonly Lazy<AudioClip> _music = new(SynthesizedSounds.MenuMusic);
+
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
-        camera.AddComponent<AudioListener>();
+        Daylight.Apply(45f, 190f, _eveningSky, _eveningHorizon).Transform.EulerAngles = new Vector3(28f, -62f, 0f);
+        new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
+        var set = MenuCity.Build();
 
-        var canvas = Ui.Canvas("Main menu").Transform;
-        var backdrop = Ui.Panel(canvas, "Backdrop", UiPlacement.Fill, Colour.White);
-        backdrop.Sprite = LoadingPictures.Backgrounds[1];
-        backdrop.RaycastTarget = false;
-        var title = Ui.Label(canvas, "Title", UiPlacement.Top(0f, -150f, 1400f, 170f), "PELLOWICK", 140);
-        title.Bold = true;
-        title.Shadow = true;
-        var coins = Ui.Label(canvas, "Coins", UiPlacement.TopLeft(60f, -40f, 500f, 70f), "Coins : 0", 46, TextAnchor.MiddleLeft, MenuLook.Gold);
-        coins.Bold = true;
-        coins.Shadow = true;
+        // The driver shop starts before the handler, which then moves the shown driver to its place.
+        var shop = new GameObject("Driver shop").AddComponent<CharsManager>(c =>
+        {
+            c.Chars = [.. DriverCatalog.All.Select(BuildDriver)];
+            c.CharPrices = [.. DriverCatalog.All.Select(d => d.Price)];
+            c.unlockeds = [.. DriverCatalog.All.Select(d => d.Unlocked)];
+        });
+        var menu = new GameObject("Menu handler");
+        menu.AddComponent<DisableSplineMove>();
+        var handler = menu.AddComponent<Zarvo_MenuHandlerMainMenu>(h =>
+        {
+            h.City_env = set.City;
+            h.spawnTransform = set.Spawn;
+            h.startAnimFalseSpawnPoint = set.Spawn.GameObject;
+            h.CharStartPos = set.CharStart;
+            h.ShowroomCharBos = set.CharStart;
+            h.CharSelectPos = set.CharSelect;
+            h.CamPosCharSelect = set.CharSelectCamera;
+            h.FPSDisplay = GameObject.Find("FrameTime");
+        });
+        menu.AddComponent<MainMenu>();
+        menu.AddComponent<exitPanel>();
+        menu.AddComponent<ColorPicker>();
+        menu.AddComponent<decalSelectManager>();
+        BuildCameras(handler);
+        handler.MenuMusic = CarSounds.NewAudioSource(menu, "Menu music", 0f, 0f, 0.45f, _music.Value, loop: true, playNow: false, destroyAfterFinished: false);
 
-        var menu = new GameObject("Menu").AddComponent<PlainMenu>(m => m.coins = coins);
-        var mainMenu = menu.GameObject.AddComponent<MainMenu>();
-        var buttons = MenuLook.Card(canvas, "Buttons", UiPlacement.Centre(0f, -120f, 640f, 520f)).Transform;
-        MenuLook.Button(buttons, "Parking", UiPlacement.Top(0f, -50f, 520f, 130f), "PARKING", MenuLook.Green, menu.ShowLevels);
-        MenuLook.Button(buttons, "Garage", UiPlacement.Top(0f, -200f, 520f, 120f), "GARAGE", MenuLook.Blue, () => mainMenu.LoadLevel(SceneTable.Garage.Name));
-        var exit = menu.GameObject.AddComponent<exitPanel>();
-        MenuLook.Button(buttons, "Quit", UiPlacement.Top(0f, -340f, 520f, 120f), "QUIT", MenuLook.Grey, exit.exitPanelShow);
+        var canvas = Ui.Canvas("Menu");
+        handler.MenuCanvas = canvas.GameObject;
+        MenuEntrance.Build(canvas.Transform, handler);
+        MenuShowroom.Build(canvas.Transform, handler, shop, set.Hint.Transform);
+        MenuOptions.Build(canvas.Transform, handler);
+        MenuStages.Build(canvas.Transform, handler);
+        MenuEntrance.BuildQuit(handler);
+        MenuStages.BuildErrorPopup(handler);
+        foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            button.GameObject.AddComponent<Zarvo_ButtonSound>();
+        }
+    }
 
-        var loading = Ui.Label(canvas, "Loading", UiPlacement.Bottom(0f, 60f, 800f, 70f), "LOADING...", 48);
-        loading.Shadow = true;
-        loading.GameObject.SetActive(false);
-        mainMenu.Loading = loading.GameObject;
+    /// <summary>
+    /// The entrance camera, the showroom's orbit camera and the driver close-up camera. Each draws the whole screen,
+    /// so only the top one of those showing is drawn.
+    /// </summary>
+    private static void BuildCameras(Zarvo_MenuHandlerMainMenu handler)
+    {
+        var look = MenuCity.Turntable + new Vector3(0.9f, 1.1f, 0f);
+        var entrance = new GameObject("StartAnimFalseCam") { Tag = Tags.MainCamera };
+        entrance.Transform.Position = new Vector3(1.2f, 2.4f, -11.5f);
+        entrance.Transform.Rotation = Rotations.LookRotation(look - entrance.Transform.Position, Vector3.UnitY);
+        entrance.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 42f;
+            c.FarClip = 320f;
+        });
+        entrance.AddComponent<MenuCamera>();
+        handler.StartAnimFalseCam = entrance;
 
-        var confirm = Ui.Panel(Ui.Canvas("Exit canvas", 8).Transform, "Exit panel", UiPlacement.Fill, new Colour(0f, 0f, 0f, 0.6f));
-        var card = MenuLook.Card(confirm.Transform, "Card", UiPlacement.Centre(0f, 0f, 820f, 420f)).Transform;
-        MenuLook.Title(card, "Title", -50f, "QUIT THE GAME?", Colour.White, 64);
-        MenuLook.Button(card, "Yes", UiPlacement.Bottom(-190f, 60f, 320f, 110f), "YES", MenuLook.Red, mainMenu.Exit);
-        MenuLook.Button(card, "No", UiPlacement.Bottom(190f, 60f, 320f, 110f), "NO", MenuLook.Green, exit.exitPanelHide);
-        confirm.GameObject.SetActive(false);
-        exit.exitPanell = confirm.GameObject;
+        var orbit = new GameObject("Showroom camera") { Tag = Tags.MainCamera };
+        orbit.Transform.Position = new Vector3(5f, 2.5f, -6f);
+        orbit.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 40f;
+            c.FarClip = 320f;
+            c.Depth = 1f;
+        });
+        orbit.AddComponent<CameraMove>(m =>
+        {
+            m.distance = 8.5f;
+            m.minDistance = 5.5f;
+            m.maxDistance = 12f;
+            m.yMinLimit = 4;
+            m.yMaxLimit = 40;
+            m.xSpeed = 12f;
+            m.ySpeed = 8f;
+            m.pinchSpeed = 0.4f;
+            m.yOffset = 0.6f;
+            m.newXValue = 30f;
+            m.canDrag = true;
+        });
+        handler.showroomCamera = orbit;
 
-        menu.levelSelect = LevelSelectGrid.Build(Ui.Canvas("Level select canvas", 5).Transform, ParkingLevels.All.Count, menu.HideLevels);
+        var closeUp = new GameObject("StartAnimCam") { Tag = Tags.MainCamera };
+        closeUp.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 38f;
+            c.FarClip = 320f;
+            c.Depth = 2f;
+        });
+        handler.StartAnimCam = closeUp;
+        handler.StartCam = closeUp;
+
+        var listener = new GameObject("Listener");
+        listener.Transform.Position = MenuCity.Turntable + new Vector3(0f, 1.5f, -4f);
+        listener.AddComponent<AudioListener>();
+    }
+
+    /// <summary>A driver of the shop, hidden: its figure is life size while the stand-in's own scale is the shop's 0.4.</summary>
+    private static GameObject BuildDriver(DriverDesign design)
+    {
+        var stand = new GameObject("Driver " + design.Name);
+        var figure = EngineObject.Instantiate(DriverTemplates.All[design.Index], stand.Transform);
+        figure.Transform.LocalScale = new Vector3(2.5f);
+        stand.SetActive(false);
+        return stand;
     }
 }

@@ -1,0 +1,15 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Cameras;
+
+/// <summary>A menu camera that stands down in the garage scenes, which bring their own.</summary>
+public sealed class MenuCamera : Behaviour
+{
+    protected override void Start()
+    {
+        if (SceneManager.ActiveScene.Name.Contains("Garage", StringComparison.Ordinal))
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}

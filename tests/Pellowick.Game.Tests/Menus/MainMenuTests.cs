@@ -1,0 +1,138 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void OptionsSwitchSoundAndTheOverlayBackAndGraphicsAreKeptForTheNextStart()
+    {
+        var folder = DataFolder.CreateTemporary();
+        try
+        {
+            using (var game = new MenuGame(folder))
+            {
+                game.Open();
+                game.Click("Top bar/Options");
+                Assert.True(game.Shown("Settings/Card/Options"));
+
+                game.Click("Settings/Card/Options/Sound");
+                Assert.Equal((1, 0f, false, "OFF"), (Keys.PlayerVolume.Get(), AudioListener.Volume, game.Menu.soundsOn, game.Host.Ui.TextOf("Settings/Card/Options/Sound")));
+                Assert.Same(MenuPictures.SoundOff, game.Menu.soundSprite!.Sprite);
+                game.Click("Settings/Card/Options/Sound");
+                Assert.Equal((0, 1f, true, "ON"), (Keys.PlayerVolume.Get(), AudioListener.Volume, game.Menu.soundsOn, game.Host.Ui.TextOf("Settings/Card/Options/Sound")));
+
+                game.Click("Settings/Card/Options/Frame time");
+                game.Click("Settings/Card/Options/Frame time");
+                Assert.Equal(0, Keys.FPSDisplay.Get(-1));
+
+                game.Click("Settings/Card/Graphics tab");
+                Assert.False(game.Shown("Settings/Card/Options"));
+                game.Click("Settings/Card/Graphics/Low");
+                Assert.Equal((0, 0), (Quality.Level, Keys.GraphicsQuality.Get()));
+                game.Click("Settings/Card/Close");
+                Assert.False(game.Shown("Settings"));
+                game.Click("Top bar/Sound");
+            }
+            using (var game = new MenuGame(folder))
+            {
+                game.Open();
+                Assert.Equal((0, 0f, false), (Quality.Level, AudioListener.Volume, game.Menu.soundsOn));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ScenesNotInTheGameAreComingSoonAndStartingOneStaysInTheMenu()
+    {
+        using var game = new MenuGame();
+        game.Open();
+
+        game.Click("Entrance/Modes/Free roam");
+        Assert.Equal(Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode, game.Menu._gameType);
+        Assert.True(game.Shown("Stages/Card/Stages/Free roam/FreeRoam1/Coming soon"));
+        Assert.False(game.Host.Ui.Find("Stages/Card/Stages/Free roam/FreeRoam1")!.GetComponent<Button>()!.Interactable);
+        Assert.False(game.Shown("Stages/Card/Stages/Highway"));
+
+        game.Host.Ui.Find("Stages/Card/Stages/Free roam/FreeRoam1")!.GetComponent<Zarvo_SelectScene>()!.OnClick();
+        Assert.Equal("FreeRoam1", Keys.SceneIndex.Get());
+        game.Click("Stages/Card/Start");
+        game.Host.RunFrames(2);
+        Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
+        Assert.True(game.Shown("Stages"));
+
+        game.Click("Stages/Card/Back");
+        game.Click("Entrance/Modes/Stunt");
+        game.Menu.SelectScene("Stunt");
+        game.Click("Stages/Card/Start");
+        Assert.True(game.Shown("StuntLevelSelect"));
+        Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void AFreeCoinsAdvertPaysAndLeavesItsButtonCollected()
+    {
+        using var game = new MenuGame();
+        Assert.True(game.Host.LoadScene(SceneTable.Loading.Name));
+        Assert.True(game.Host.RunUntil(() => Admanager.instance?.rewardedAd is not null, 1.5f));
+        Keys.PlayerCoins.Set(20);
+        game.Open();
+        game.Click("Top bar/Coins/Get coins");
+
+        game.Click("Get coins/Card/Offer 2/Watch");
+        var advert = AdNetwork.Of(game.Host.World).FullScreen;
+        Assert.Equal(FullScreenKind.Rewarded, advert?.Kind);
+        game.Host.RunSeconds(AdNetwork.RewardCountdownSeconds + 0.5f);
+        Assert.True(advert!.Close());
+        game.Host.RunFrames(2);
+
+        Assert.Equal(1020, Keys.PlayerCoins.Get());
+        Assert.Equal("1020", game.Host.Ui.TextOf("Top bar/Coins/Balance"));
+        Assert.False(game.Shown("Get coins/Card/Offer 2/Watch"));
+        Assert.True(game.Shown("Get coins/Card/Offer 2/Collected"));
+        Assert.True(game.Shown("Get coins/Card/Offer 1/Watch"));
+        Assert.True(game.Menu.coinanim);
+    }
+
+    [Fact]
+    public void StoredValuesOutsideTheirListsAreReplacedSoundlyAndLogged()
+    {
+        using var game = new MenuGame();
+        Keys.SelectedVehicleIndex.Set(99);
+        Keys.CharSelected.Set(-4);
+        Keys.CarColor(0).Set(77);
+        Keys.PlayerCoins.Set(-50);
+        Keys.SceneIndex.Set("Nowhere");
+        Keys.ModeIndex.Set(9);
+        Keys.GraphicsQuality.Set(12);
+        Keys.Gider.Set(int.MaxValue - 10);
+
+        game.Open();
+
+        Assert.Equal(0, game.Menu.vehicleIndex);
+        Assert.Same(game.Menu.spawnedPlayerVehicles[0], game.ShownCar);
+        Assert.Equal(0, game.Shop.Charindex);
+        Assert.Equal(0, Keys.PlayerCoins.Get());
+        Assert.Equal("", Keys.SceneIndex.Get());
+        Assert.Equal(Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode, game.Menu._gameType);
+        Assert.Equal(2, Quality.Level);
+        Assert.Equal(CarCatalog.All[0].Paint, game.ShownCar.GetComponentInChildren<CarColorLoader>()!.material!.Colour);
+        foreach (var line in (string[])["Selected vehicle 99", "Selected driver -4", "Stored coins -50", "Stored scene \"Nowhere\"", "Stored mode 9", "Quality level 12", "Paint 77"])
+        {
+            Assert.True(game.Log.Contains(line), line);
+        }
+
+        game.Menu.SelectMode(6);
+        Assert.Equal(9, Keys.ModeIndex.Get());
+        Keys.PlayerCoins.Set(int.MaxValue);
+        game.OpenShowroom();
+        game.Click("Showroom/Cars/Next");
+        game.Click("Showroom/Cars/Buy");
+        Assert.Equal(int.MaxValue - 300, Keys.PlayerCoins.Get());
+        Assert.Equal(int.MaxValue, Keys.Gider.Get());
+    }
+}
