@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -12,8 +11,6 @@ namespace Pellowick.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private const int FloatsPerInstance = 28;
-    private const int Stride = FloatsPerInstance * sizeof(float);
     private readonly Log _log;
     private readonly LitShader? _shader;
     private readonly TextureCache _textures;
@@ -32,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4[] _visibleMatrix = new Matrix4x4[256];
     private float[] _transparentKeys = new float[64];
     private int[] _transparentOrder = new int[64];
-    private float[] _data = new float[256 * FloatsPerInstance];
+    private InstanceData[] _data = new InstanceData[256];
     private uint _instanceBuffer;
     private ShadowMap? _shadow;
     private bool _shadowFailed;
@@ -176,7 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var opaque = start;
-        Grow(ref _data, (visible + 1) * FloatsPerInstance);
+        Grow(ref _data, visible + 1);
         for (var v = 0; v < visible; v++)
         {
             ref var batch = ref _batches[_visibleBatch[v]];
@@ -195,28 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return opaque;
     }
 
-    private void Write(int slot, MeshRenderer r, Matrix4x4 m)
-    {
-        var material = r.SharedMaterial;
-        var d = _data.AsSpan(slot * FloatsPerInstance, FloatsPerInstance);
-        MemoryMarshal.Write(MemoryMarshal.AsBytes(d), in m);
-        var colour = material?.Colour ?? Colour.White;
-        var emission = material?.Emission ?? Colour.Black;
-        var offset = material?.TextureOffset ?? Vector2.Zero;
-        var tiling = material?.TextureScale ?? Vector2.One;
-        d[16] = colour.R;
-        d[17] = colour.G;
-        d[18] = colour.B;
-        d[19] = colour.A;
-        d[20] = emission.R;
-        d[21] = emission.G;
-        d[22] = emission.B;
-        d[23] = material is { Unlit: true } ? 1f : 0f;
-        d[24] = offset.X;
-        d[25] = offset.Y;
-        d[26] = tiling.X;
-        d[27] = tiling.Y;
-    }
+    private void Write(int slot, MeshRenderer r, Matrix4x4 m) => _data[slot] = new InstanceData(m, r.SharedMaterial);
 
     /// <summary>
     /// A fresh buffer each frame: updating one that queued draws still read makes a software GL wait for them, which
@@ -228,9 +204,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rlgl.UnloadVertexBuffer(_instanceBuffer);
         }
-        fixed (float* p = _data)
+        fixed (InstanceData* p = _data)
         {
-            _instanceBuffer = Rlgl.LoadVertexBuffer(p, instances * Stride, false);
+            _instanceBuffer = Rlgl.LoadVertexBuffer(p, instances * InstanceData.Stride, false);
         }
     }
 
@@ -238,14 +214,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.EnableVertexArray(gpu.Vao);
         Rlgl.EnableVertexBuffer(_instanceBuffer);
-        var offset = start * Stride;
-        for (var column = 0; column < 4; column++)
+        var offset = start * InstanceData.Stride;
+        for (var row = 0; row < 4; row++)
         {
-            Instance((uint)(model + column), offset + (column * 16));
+            Instance((uint)(model + row), offset + InstanceData.ModelOffset + (row * InstanceData.ModelRowSize));
         }
-        Instance(colour, offset + 64);
-        Instance(emission, offset + 80);
-        Instance(uv, offset + 96);
+        Instance(colour, offset + InstanceData.ColourOffset);
+        Instance(emission, offset + InstanceData.EmissionOffset);
+        Instance(uv, offset + InstanceData.UvOffset);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
         if (gpu.Indexed)
@@ -257,9 +233,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawVertexArrayInstanced(0, gpu.Count, count);
         }
         // The mesh's vertex array must not keep pointing into this frame's instance buffer once it is gone.
-        for (var column = 0; column < 4; column++)
+        for (var row = 0; row < 4; row++)
         {
-            Rlgl.DisableVertexAttribute((uint)(model + column));
+            Rlgl.DisableVertexAttribute((uint)(model + row));
         }
         Release(colour);
         Release(emission);
@@ -288,7 +264,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static void Instance(uint location, int offset)
     {
         Rlgl.EnableVertexAttribute(location);
-        Rlgl.SetVertexAttribute(location, 4, GlConstants.Float, false, Stride, offset);
+        Rlgl.SetVertexAttribute(location, 4, GlConstants.Float, false, InstanceData.Stride, offset);
         Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
