@@ -3,17 +3,23 @@ using Raylib_cs;
 
 namespace Pellowick.Engine.Raylib;
 
-/// <summary>A mesh uploaded to the GPU in a vertex array of its own: positions, UVs, normals and (up to 65,535 vertices) indices.</summary>
+/// <summary>
+/// A mesh uploaded to the GPU in a vertex array of its own: positions, UVs, normals and (up to 65,535 vertices)
+/// indices. When the mesh's vertices change, its position and normal buffers are rewritten in place.
+/// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    private const int Positions = 0;
+    private const int Normals = 2;
     private readonly uint[] _buffers;
 
-    private GpuMesh(uint vao, uint[] buffers, int count, bool indexed)
+    private GpuMesh(uint vao, uint[] buffers, int count, bool indexed, int version)
     {
         Vao = vao;
         _buffers = buffers;
         Count = count;
         Indexed = indexed;
+        Version = version;
     }
 
     public uint Vao { get; }
@@ -23,32 +29,13 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public bool Indexed { get; }
 
+    /// <summary>The mesh version these buffers hold.</summary>
+    public int Version { get; private set; }
+
     public static GpuMesh Upload(Mesh mesh)
     {
         var indexed = mesh.VertexCount <= ushort.MaxValue;
-        Vector3[] positions;
-        Vector3[] normals;
-        Vector2[] uvs;
-        if (indexed)
-        {
-            positions = mesh.Positions.ToArray();
-            normals = mesh.Normals.ToArray();
-            uvs = mesh.Uvs.ToArray();
-        }
-        else
-        {
-            // Our draw calls take 16-bit indices: a big mesh is sent as a plain list of triangles instead.
-            var indices = mesh.Indices;
-            positions = new Vector3[indices.Length];
-            normals = new Vector3[indices.Length];
-            uvs = new Vector2[indices.Length];
-            for (var i = 0; i < indices.Length; i++)
-            {
-                positions[i] = mesh.Positions[indices[i]];
-                normals[i] = mesh.Normals[indices[i]];
-                uvs[i] = mesh.Uvs[indices[i]];
-            }
-        }
+        var (positions, normals, uvs) = Vertices(mesh, indexed);
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var buffers = new List<uint>
@@ -72,7 +59,40 @@ internal sealed unsafe class GpuMesh : IDisposable
             count = shorts.Length;
         }
         Rlgl.DisableVertexArray();
-        return new GpuMesh(vao, [.. buffers], count, indexed);
+        return new GpuMesh(vao, [.. buffers], count, indexed, mesh.Version);
+    }
+
+    /// <summary>Rewrites the positions and normals from the mesh, when they changed since they were sent.</summary>
+    public void Refresh(Mesh mesh)
+    {
+        if (mesh.Version == Version)
+        {
+            return;
+        }
+        var (positions, normals, _) = Vertices(mesh, Indexed);
+        Rewrite(_buffers[Positions], positions);
+        Rewrite(_buffers[Normals], normals);
+        Version = mesh.Version;
+    }
+
+    private static (Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs) Vertices(Mesh mesh, bool indexed)
+    {
+        if (indexed)
+        {
+            return (mesh.Positions.ToArray(), mesh.Normals.ToArray(), mesh.Uvs.ToArray());
+        }
+        // Our draw calls take 16-bit indices: a big mesh is sent as a plain list of triangles instead.
+        var indices = mesh.Indices;
+        var positions = new Vector3[indices.Length];
+        var normals = new Vector3[indices.Length];
+        var uvs = new Vector2[indices.Length];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            positions[i] = mesh.Positions[indices[i]];
+            normals[i] = mesh.Normals[indices[i]];
+            uvs[i] = mesh.Uvs[indices[i]];
+        }
+        return (positions, normals, uvs);
     }
 
     private static uint Attribute<T>(T[] data, uint location, int components)
@@ -86,6 +106,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.SetVertexAttribute(location, components, GlConstants.Float, false, 0, 0);
         Rlgl.EnableVertexAttribute(location);
         return id;
+    }
+
+    private static void Rewrite<T>(uint buffer, T[] data)
+        where T : unmanaged
+    {
+        fixed (T* p = data)
+        {
+            Rlgl.UpdateVertexBuffer(buffer, p, data.Length * sizeof(T), 0);
+        }
     }
 
     public void Dispose()

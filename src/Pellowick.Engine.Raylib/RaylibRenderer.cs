@@ -17,6 +17,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly UiRenderer _ui;
     private readonly EffectsRenderer _effects;
     private readonly List<Camera> _order = [];
+    private readonly HashSet<Mesh> _liveMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Engine.Texture> _liveTextures = new(ReferenceEqualityComparer.Instance);
+    private int _sceneLoads = -1;
     private bool _reportedHidden;
 
     public RaylibRenderer(Log log)
@@ -39,6 +42,9 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes and textures held on the GPU.</summary>
+    public int LiveUploads => _scene.MeshUploads + _textures.Count;
+
     public void Draw(RenderSystem scene, UiSystem? ui, Overlay overlay)
     {
         var width = Rl.GetScreenWidth();
@@ -56,6 +62,11 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             return;
         }
         _reportedHidden = false;
+        if (scene.SceneLoads != _sceneLoads)
+        {
+            _sceneLoads = scene.SceneLoads;
+            KeepLiveUploads(scene);
+        }
         DrawCalls = 0;
         SortCameras(scene.Cameras);
         if (_order.Count == 0)
@@ -79,6 +90,16 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Capture();
         }
         Rl.EndDrawing();
+    }
+
+    /// <summary>Gives back what the old scene left on the GPU and sends the new scene's meshes up front.</summary>
+    private void KeepLiveUploads(RenderSystem scene)
+    {
+        _liveMeshes.Clear();
+        _liveTextures.Clear();
+        scene.CollectLive(_liveMeshes, _liveTextures);
+        _scene.KeepOnly(_liveMeshes);
+        _textures.KeepOnly(_liveTextures);
     }
 
     private void DrawCamera(RenderSystem scene, Camera camera, int width, int height)

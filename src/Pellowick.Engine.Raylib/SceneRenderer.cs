@@ -15,6 +15,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader? _shader;
     private readonly TextureCache _textures;
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _released = [];
     private readonly Dictionary<(Mesh, uint, bool, bool), int> _batchIndex = [];
     private readonly Vector3[] _sunDirections = new Vector3[LitShader.MaxSuns];
     private readonly Vector3[] _sunColours = new Vector3[LitShader.MaxSuns];
@@ -48,6 +49,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _log = log;
         _textures = textures;
         _shader = LitShader.Create(log);
+    }
+
+    /// <summary>Meshes held on the GPU.</summary>
+    public int MeshUploads => _meshes.Count;
+
+    /// <summary>
+    /// After a scene change: gives back the uploads no live renderer uses, and uploads the live meshes not yet sent,
+    /// so turning the camera in the new scene does not stop to upload.
+    /// </summary>
+    public void KeepOnly(HashSet<Mesh> live)
+    {
+        _released.Clear();
+        foreach (var (mesh, gpu) in _meshes)
+        {
+            if (!live.Contains(mesh))
+            {
+                gpu.Dispose();
+                _released.Add(mesh);
+            }
+        }
+        foreach (var mesh in _released)
+        {
+            _meshes.Remove(mesh);
+        }
+        foreach (var mesh in live)
+        {
+            if (mesh.VertexCount > 0)
+            {
+                GpuFor(mesh);
+            }
+        }
     }
 
     /// <summary>Draw calls of the last camera, for benchmarks and tests.</summary>
@@ -449,6 +481,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             gpu = GpuMesh.Upload(mesh);
             _meshes[mesh] = gpu;
         }
+        gpu.Refresh(mesh);
         return gpu;
     }
 

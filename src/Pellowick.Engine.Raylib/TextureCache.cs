@@ -31,6 +31,22 @@ internal sealed unsafe class TextureCache(Log log) : IDisposable
 
     public uint IdOf(Engine.Texture? texture) => Get(texture)?.Id ?? White;
 
+    /// <summary>Textures held on the GPU.</summary>
+    public int Count => _textures.Count;
+
+    /// <summary>Gives back the textures outside <paramref name="live"/>; they load again if they are drawn later.</summary>
+    public void KeepOnly(HashSet<Engine.Texture> live)
+    {
+        foreach (var texture in _textures.Keys.Where(t => !live.Contains(t)).ToList())
+        {
+            if (_textures[texture].Gpu.Id != 0)
+            {
+                Rl.UnloadTexture(_textures[texture].Gpu);
+            }
+            _textures.Remove(texture);
+        }
+    }
+
     private Texture2D Load(Engine.Texture texture)
     {
         Texture2D gpu;

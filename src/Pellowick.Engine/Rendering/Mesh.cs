@@ -4,8 +4,9 @@ namespace Pellowick.Engine;
 
 /// <summary>
 /// Triangles to draw. A triangle (a, b, c) faces the side that cross(b − a, c − a) points to, which is clockwise seen
-/// from the front in our left-handed frame. UV (0, 0) is the top-left of a texture. Meshes do not change once made,
-/// so one mesh can be shared by any number of renderers; the primitives are shared instances.
+/// from the front in our left-handed frame. UV (0, 0) is the top-left of a texture. One mesh can be shared by any
+/// number of renderers; the primitives are shared instances. Only its vertex positions can change, through
+/// <see cref="SetPositions"/> (a dent), which the renderer sends to the GPU in place.
 /// </summary>
 public sealed class Mesh
 {
@@ -17,16 +18,24 @@ public sealed class Mesh
     private static readonly Lazy<Mesh> _quad = new(() => MeshShapes.Quad());
     private readonly Vector3[] _positions;
     private readonly Vector3[] _normals;
+    private readonly bool _ownNormals;
     private readonly Vector2[] _uvs;
     private readonly int[] _indices;
 
-    private Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
+    private Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, bool ownNormals = true)
     {
         Name = name;
         _positions = positions;
         _normals = normals;
+        _ownNormals = ownNormals;
         _uvs = uvs;
         _indices = indices;
+        MeasureBounds();
+    }
+
+    private void MeasureBounds()
+    {
+        var positions = _positions;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in positions)
@@ -81,14 +90,17 @@ public sealed class Mesh
 
     public int TriangleCount => _indices.Length / 3;
 
-    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMin { get; private set; }
 
-    public Vector3 BoundsMax { get; }
+    public Vector3 BoundsMax { get; private set; }
+
+    /// <summary>Goes up each time the vertices change, so an uploaded copy knows it is stale.</summary>
+    public int Version { get; private set; }
 
     public Vector3 BoundsCentre => (BoundsMin + BoundsMax) / 2f;
 
     /// <summary>Radius of a sphere about <see cref="BoundsCentre"/> holding every vertex.</summary>
-    public float BoundsRadius { get; }
+    public float BoundsRadius { get; private set; }
 
     /// <summary>A cylinder with that many sides (3–128).</summary>
     public static Mesh CreateCylinder(int sides) => MeshShapes.Cylinder(Math.Clamp(sides, 3, 128));
@@ -134,8 +146,45 @@ public sealed class Mesh
             (Vector3[])positions.Clone(),
             normals is null ? ComputeNormals(positions, indices) : (Vector3[])normals.Clone(),
             uvs is null ? new Vector2[positions.Length] : (Vector2[])uvs.Clone(),
-            (int[])indices.Clone());
+            (int[])indices.Clone(),
+            ownNormals: normals is not null);
     }
+
+    /// <summary>
+    /// Moves the vertices to <paramref name="positions"/> (one for each vertex, in order). Normals that were worked
+    /// out from the faces are worked out again; given normals are kept.
+    /// </summary>
+    /// <exception cref="ArgumentException">The count differs or a value is not finite.</exception>
+    /// <exception cref="InvalidOperationException">The mesh is a shared primitive.</exception>
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        if (IsPrimitive)
+        {
+            throw new InvalidOperationException($"Mesh \"{Name}\" is shared by every renderer of its shape; change a copy of it.");
+        }
+        if (positions.Length != _positions.Length)
+        {
+            throw new ArgumentException($"Mesh \"{Name}\": {positions.Length} positions for {_positions.Length} vertices.", nameof(positions));
+        }
+        foreach (var p in positions)
+        {
+            if (!Numbers.IsFinite(p))
+            {
+                throw new ArgumentException($"Mesh \"{Name}\": a vertex is not finite.", nameof(positions));
+            }
+        }
+        positions.CopyTo(_positions);
+        if (!_ownNormals)
+        {
+            ComputeNormals(_positions, _indices).CopyTo(_normals, 0);
+        }
+        MeasureBounds();
+        Version++;
+    }
+
+    private bool IsPrimitive =>
+        (_box.IsValueCreated && _box.Value == this) || (_plane.IsValueCreated && _plane.Value == this) || (_cylinder.IsValueCreated && _cylinder.Value == this)
+        || (_sphere.IsValueCreated && _sphere.Value == this) || (_capsule.IsValueCreated && _capsule.Value == this) || (_quad.IsValueCreated && _quad.Value == this);
 
     internal static Mesh Own(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices) =>
         new(name, positions, normals, uvs, indices);

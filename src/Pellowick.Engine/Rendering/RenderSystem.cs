@@ -65,6 +65,39 @@ public sealed class RenderSystem : WorldSystem
         }
     }
 
+    /// <summary>How many scenes the world has loaded: a backend releases what the old scene used when this moves.</summary>
+    public int SceneLoads => World.Scenes.LoadCount;
+
+    /// <summary>
+    /// Adds the meshes and textures that some renderer or image not destroyed uses, enabled or not, in any loaded
+    /// scene: what a backend must keep uploaded.
+    /// </summary>
+    public void CollectLive(HashSet<Mesh> meshes, HashSet<Texture> textures)
+    {
+        var all = World.Objects.AllBehaviours;
+        for (var i = 0; i < all.Count; i++)
+        {
+            switch (all[i])
+            {
+                case { IsDestroyed: true }:
+                    break;
+                case MeshRenderer r:
+                    if (r.Mesh is { } mesh)
+                    {
+                        meshes.Add(mesh);
+                    }
+                    if (r.SharedMaterial?.Texture is { } texture)
+                    {
+                        textures.Add(texture);
+                    }
+                    break;
+                case Image { Sprite: { } sprite }:
+                    textures.Add(sprite.Texture);
+                    break;
+            }
+        }
+    }
+
     /// <summary>The world's render system.</summary>
     public static RenderSystem Of(World world) => world.GetSystem<RenderSystem>();
 

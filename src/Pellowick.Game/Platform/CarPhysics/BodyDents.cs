@@ -5,7 +5,8 @@ namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// Dents a body mesh where it is hit: the vertices near the impact move in towards the middle of the body, deeper
-/// for harder hits, never deeper than a limit. Each dented car gets a mesh of its own.
+/// for harder hits, never deeper than a limit. Each dented car gets a mesh of its own at its first dent; later dents
+/// change that mesh in place, so the GPU copy is updated rather than uploaded again.
 /// </summary>
 public sealed class BodyDents
 {
@@ -15,6 +16,7 @@ public sealed class BodyDents
     private readonly Vector3[] _current;
     private readonly int[] _indices;
     private readonly Vector3 _centre;
+    private Mesh? _own;
 
     public BodyDents(MeshRenderer renderer)
     {
@@ -65,7 +67,7 @@ public sealed class BodyDents
         }
         if (changed)
         {
-            _renderer.Mesh = Mesh.FromTriangles(_name, _current, _indices);
+            Show();
         }
     }
 
@@ -74,6 +76,19 @@ public sealed class BodyDents
     {
         _original.CopyTo(_current, 0);
         Deepest = 0f;
-        _renderer.Mesh = Mesh.FromTriangles(_name, _current, _indices);
+        Show();
+    }
+
+    private void Show()
+    {
+        if (_own is null)
+        {
+            _own = Mesh.FromTriangles(_name, _current, _indices);
+        }
+        else
+        {
+            _own.SetPositions(_current);
+        }
+        _renderer.Mesh = _own;
     }
 }
