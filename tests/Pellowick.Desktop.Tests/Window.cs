@@ -2,6 +2,9 @@ using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
 using Pellowick.Game;
 
+// raylib keeps one window per process: window tests of different classes must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
 namespace Pellowick.Desktop.Tests;
 
 /// <summary>Opens the game's window on a temporary data folder at a scene; skips the test where there is no display.</summary>
