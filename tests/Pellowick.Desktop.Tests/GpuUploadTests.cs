@@ -4,6 +4,7 @@ using Pellowick.Game;
 
 namespace Pellowick.Desktop.Tests;
 
+[Collection(Window.Collection)]
 public sealed class GpuUploadTests
 {
     [Fact]

@@ -2,14 +2,14 @@ using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
 using Pellowick.Game;
 
-// raylib keeps one window per process: window tests of different classes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Pellowick.Desktop.Tests;
 
 /// <summary>Opens the game's window on a temporary data folder at a scene; skips the test where there is no display.</summary>
 internal sealed class Window : IDisposable
 {
+    /// <summary>raylib keeps one window per process: every test class that opens one joins this collection.</summary>
+    public const string Collection = "Window";
+
     private readonly string _folder;
 
     private Window(string scene, bool audio)

@@ -3,6 +3,7 @@ using Pellowick.Game;
 
 namespace Pellowick.Desktop.Tests;
 
+[Collection(Window.Collection)]
 public sealed class WindowTests
 {
     [Fact]
