@@ -17,7 +17,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
         var flipScreen = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, height);
         var flipLocal = Matrix3x2.CreateScale(1f, -1f);
         Rlgl.DisableBackfaceCulling();
-        var list = ui.DrawList;
+        var list = ui.Layout.DrawList;
         for (var i = 0; i < list.Count; i++)
         {
             var g = list[i];

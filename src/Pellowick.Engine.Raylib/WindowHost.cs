@@ -65,7 +65,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>The scripted input device, for tests that click through the real window.</summary>
     public ScriptedInput Input => InputHub.Of(World).Scripted;
 
-    public UiSystem Ui => UiSystem.Of(World);
+    public UiTestDriver Ui => UiSystem.Of(World).Driver;
 
     /// <summary>Runs frames until the window closes, the game quits or <paramref name="frames"/> have run.</summary>
     public int Run(int? frames = null, string? screenshot = null)

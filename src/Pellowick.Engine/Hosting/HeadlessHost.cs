@@ -30,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input => InputHub.Of(World).Scripted;
 
     /// <summary>The UI: find, click, press and release elements by name or path.</summary>
-    public UiSystem Ui => UiSystem.Of(World);
+    public UiTestDriver Ui => UiSystem.Of(World).Driver;
 
     public string? DataFolderPath => World.Options.DataFolder;
 

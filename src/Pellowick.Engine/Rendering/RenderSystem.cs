@@ -124,7 +124,7 @@ public sealed class RenderSystem : WorldSystem
         Overlay.ScreenHeight = Screen.Height;
         World.DrawOverlay(Overlay);
         var ui = UiSystem.Of(World);
-        ui.Layout(Screen.Width, Screen.Height);
+        ui.Layout.Arrange(Screen.Width, Screen.Height);
         Backend?.Draw(this, ui, Overlay);
         FramesRendered++;
     }

@@ -36,7 +36,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void Awake() => _ = RectTransform;
 
-    protected internal override void OnEnable() => UiSystem.Of(World).Register(this);
+    protected internal override void OnEnable() => UiSystem.Of(World).Layout.Register(this);
 
-    protected internal override void OnDisable() => UiSystem.Of(World).Unregister(this);
+    protected internal override void OnDisable() => UiSystem.Of(World).Layout.Unregister(this);
 }

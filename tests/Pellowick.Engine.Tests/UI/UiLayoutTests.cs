@@ -14,7 +14,7 @@ public sealed class UiLayoutTests
         using var host = HeadlessHost.Temporary();
         var canvas = Ui.Canvas();
         var panel = Ui.Panel(canvas.Transform, "Panel", new UiPlacement(anchor, new Vector2(x, y), new Vector2(240, 100)), Colour.Red);
-        host.World.GetSystem<UiSystem>()!.Layout(width, height);
+        UiSystem.Of(host.World).Layout.Arrange(width, height);
 
         var r = panel.RectTransform.ScreenRect;
         Assert.Equal(expectX, r.X, 1);
@@ -53,8 +53,8 @@ public sealed class UiLayoutTests
         hidden.GameObject.SetActive(false);
         host.RunFrames(1);
 
-        Assert.Equal<Graphic>([b, c, a], host.Ui.DrawList);
-        Assert.Equal(a.GameObject, host.Ui.Raycast(new Vector2(640, 360)));
+        Assert.Equal<Graphic>([b, c, a], UiSystem.Of(host.World).Layout.DrawList);
+        Assert.Equal(a.GameObject, UiSystem.Of(host.World).Layout.Raycast(new Vector2(640, 360)));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class UiLayoutTests
         wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         host.RunFrames(1);
 
-        Assert.Equal(wheel.GameObject, host.Ui.Raycast(new Vector2(640, 360 + 150)));
-        Assert.Null(host.Ui.Raycast(new Vector2(640 + 150, 360)));
+        Assert.Equal(wheel.GameObject, UiSystem.Of(host.World).Layout.Raycast(new Vector2(640, 360 + 150)));
+        Assert.Null(UiSystem.Of(host.World).Layout.Raycast(new Vector2(640 + 150, 360)));
     }
 }

@@ -32,7 +32,7 @@ public sealed class UiPointerTests
         var button = Ui.Button(canvas.Transform, "Play", UiPlacement.Centre(0f, 0f, 200, 100), "Play", onClick: () => clicks++);
         host.RunFrames(1);
         host.Ui.Click("Play");
-        Assert.Equal(button.GameObject, host.Ui.Selected);
+        Assert.Equal(button.GameObject, UiSystem.Of(host.World).Selected);
 
         button.Interactable = false;
         host.Ui.Click("Play");
@@ -46,7 +46,7 @@ public sealed class UiPointerTests
         Assert.Equal(2, clicks);
 
         host.Ui.ClickAt(new Vector2(5, 5));
-        Assert.Null(host.Ui.Selected);
+        Assert.Null(UiSystem.Of(host.World).Selected);
     }
 
     [Fact]
