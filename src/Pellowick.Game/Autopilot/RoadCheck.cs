@@ -21,7 +21,7 @@ public static class RoadCheck
 
     public static RoadCheckResult Run(RoadWorld data, int spawn, float seconds = 180f)
     {
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Seed = 1 });
+        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
         host.World.MakeCurrent();
         if (!host.LoadScene(data.SceneName))
         {
