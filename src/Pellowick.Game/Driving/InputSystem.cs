@@ -119,7 +119,8 @@ public sealed class InputSystem : Behaviour
         }
         hornComponent = GetComponent<VehicleHorn>();
         camManager = GetComponent<CameraManager>() ?? CameraManager.instance;
-        switch (ControlTypeButton.StoredControlType)
+        // Three separate readings: a value other than these leaves both panels as the scene placed them and steers from neither.
+        switch (Keys.ControlType.Get())
         {
             case ControlTypeButton.SteeringWheelControls:
                 sWheel?.SetActive(true);
@@ -131,7 +132,7 @@ public sealed class InputSystem : Behaviour
                 arrowKeys?.SetActive(false);
                 accelInput = true;
                 break;
-            default:
+            case ControlTypeButton.ButtonControls:
                 sWheel?.SetActive(false);
                 arrowKeys?.SetActive(true);
                 break;

@@ -7,7 +7,7 @@ namespace Pellowick.Game.Parking;
 /// <summary>
 /// Watches one barrier. The run's first touch by the player's car fails the level: the car stops, the run manager is
 /// destroyed (its timer and finish with it), this barrier flashes and the camera circles it, and the failure panel
-/// shows 3 s later. Touches of other barriers after that only count and sound the alarm.
+/// shows 3 s later. Touches of other barriers after that only count and sound the alarm, once per barrier and car.
 /// </summary>
 public sealed class CollisionItem : Behaviour
 {
@@ -17,6 +17,9 @@ public sealed class CollisionItem : Behaviour
     public MeshRenderer? Rende;
     public bool cameraarornds;
 
+    // Every collider of a car reports its own contact; a touch counts once per car, however many of them touch.
+    private readonly HashSet<GameObject> _counted = [];
+
     public static CollisionItem? instance => Instance<CollisionItem>.Get();
 
     protected override void Start() => triggerManager = GameObject.FindWithTag(Tags.Manager)?.GetComponent<ParkingManager>();
@@ -24,7 +27,7 @@ public sealed class CollisionItem : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.Rigidbody?.GameObject ?? collision.GameObject;
-        if (CanCollid || other.Tag != Tags.Player || triggerManager is null)
+        if (CanCollid || other.Tag != Tags.Player || triggerManager is null || !_counted.Add(other))
         {
             return;
         }

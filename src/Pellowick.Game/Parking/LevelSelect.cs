@@ -78,7 +78,8 @@ public sealed class LevelSelect : Behaviour
                 text.FontSize = 35;
             }
         }
-        ShowPage(PageOf(temp));
+        // A count past the last level (a stored value from elsewhere) opens the last page there is, never an empty card.
+        ShowPage(Math.Min(PageOf(temp), panel.Length - 1));
         if (LevelsButtons.Length > 0)
         {
             StartRoutine(Pulse());

@@ -110,11 +110,12 @@ public sealed class InputSystemTests
     [InlineData(ControlTypeButton.SteeringWheelControls, true, false, true, false)]
     [InlineData(ControlTypeButton.ButtonControls, false, true, false, false)]
     [InlineData(ControlTypeButton.TiltControls, false, false, false, true)]
-    [InlineData(2, false, true, false, false)]
-    [InlineData(-7, false, true, false, false)]
-    [InlineData(1000, false, true, false, false)]
+    [InlineData(2, true, true, false, false)]
+    [InlineData(-7, true, true, false, false)]
+    [InlineData(1000, true, true, false, false)]
     public void TheStoredControlTypeChoosesThePanelsAndTheSteeringSource(int stored, bool wheelShown, bool arrowsShown, bool wheelSteers, bool tiltSteers)
     {
+        // The rig places both panels shown, so a value that chooses nothing leaves both up.
         using var rig = new ControlsRig(stored);
         Assert.Equal((wheelShown, arrowsShown), (rig.Wheel.ActiveSelf, rig.Arrows.ActiveSelf));
         Assert.Equal((wheelSteers, tiltSteers), (rig.Inputs.sWheelControl, rig.Inputs.accelInput));

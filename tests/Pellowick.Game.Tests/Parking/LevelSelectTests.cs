@@ -71,6 +71,18 @@ public sealed class LevelSelectTests
     [InlineData(5000, 8)]
     public void ThePageShownHoldsTheNewestLevel(int unlocked, int page) => Assert.Equal(page, LevelSelect.PageOf(unlocked));
 
+    [Theory]
+    [InlineData(34)]
+    [InlineData(49)]
+    [InlineData(99)]
+    public void ACountPastTheLastPageOpensTheLastPageThereIs(int unlocked)
+    {
+        using var game = new ParkingGame();
+        Keys.LevelNum.Set(unlocked);
+        var select = OpenLevelSelect(game);
+        Assert.True(Assert.Single(select.panel).ActiveSelf);
+    }
+
     [Fact]
     public void ImpossibleStoredValuesAreReadSoundlyLoggedAndNeverCrashTheSelectOrTheLevel()
     {

@@ -73,6 +73,29 @@ public sealed class ParkingRunTests
     }
 
     [Fact]
+    public void TwoBarriersAcrossEveryColliderOfTheCarCountTwoTouches()
+    {
+        using var game = new ParkingGame();
+        game.StartParking();
+        var car = game.Car.Transform;
+        // Two tall blocks down both flanks, each reaching into the car's body, chassis and cabin boxes at once.
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var block = new GameObject($"Flank {side}") { Tag = Tags.Barrier };
+            block.Transform.SetPositionAndRotation(car.Position + (car.Right * side * 0.9f) + new Vector3(0f, 1f, 0f), car.Rotation);
+            block.Transform.LocalScale = new Vector3(0.6f, 2f, 3f);
+            block.AddComponent<MeshRenderer>(r => r.Mesh = Mesh.Box);
+            block.AddComponent<BoxCollider>();
+            block.AddComponent<CollisionItem>();
+        }
+        game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(2, Keys.TotalCollisions.Get());
+        Assert.Equal(1, Keys.TotalFailed.Get());
+        Assert.Equal("2", game.Host.Ui.TextOf("HUD/Hits chip/Count"));
+    }
+
+    [Fact]
     public void TheDefaultLimitRunsOutAfterAboutSeventyFourSeconds()
     {
         using var game = new ParkingGame();
