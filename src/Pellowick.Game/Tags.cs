@@ -40,6 +40,13 @@ public static class Tags
     public const string ArenaWinPanel = "Arena_GameWin";
     public const string ArenaLosePanel = "GameLosePanel";
 
+    // The intro shot: the driver it circles and where it starts, per mode.
+    public const string Char = "Char";
+    public const string StartCam = "CharPlayerStartCam";
+    public const string StartCamHighway = "CharPlayerStartCamHigh";
+    public const string StartCamParking = "CharPlayerStartCamP";
+    public const string StartParkingCam = "StartParkingCam";
+
     /// <summary>The seat marker of driver n in a car: "CharPos" for the first driver, "CharPos1" and on for the rest.</summary>
     public static string Seat(int driver) => driver == 0 ? "CharPos" : "CharPos" + driver;
 }

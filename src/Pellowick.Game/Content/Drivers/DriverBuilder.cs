@@ -4,14 +4,14 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Content;
 
 /// <summary>
-/// Builds a driver figure from boxes and spheres, standing with its feet at the origin and facing +Z. Its
+/// Builds a driver figure from boxes and spheres (tagged "Char", as the intro shot looks for it), standing with its feet at the origin and facing +Z. Its
 /// <see cref="DriverPose"/> sits it down (hips at the origin) when it is placed in a car.
 /// </summary>
 public static class DriverBuilder
 {
     public static GameObject Build(World world, DriverDesign design)
     {
-        var root = new GameObject(world, design.Name);
+        var root = new GameObject(world, design.Name) { Tag = Tags.Char };
         var skin = new Material(design.Skin, "Skin");
         var shirt = new Material(design.Shirt, "Shirt");
         var trousers = new Material(design.Trousers, "Trousers");

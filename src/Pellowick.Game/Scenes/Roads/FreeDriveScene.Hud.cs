@@ -65,11 +65,18 @@ public static partial class FreeDriveScene
         return slider;
     }
 
-    private static Panels BuildPanels()
+    private static Panels BuildPanels(StartCharCamera intro)
     {
         var canvas = Ui.Canvas("PanelsCanvas", 10);
         var root = canvas.Transform;
-        var skip = Ui.Button(root, "Skip", UiPlacement.Right(-40f, 0f, 220f, 90f), "SKIP", onClick: () => Zarvo_GameplayHandler.Instance?.SkipIntro());
+        var skip = Ui.Button(root, "Skip", UiPlacement.Right(-40f, 0f, 220f, 90f), "SKIP");
+        var skipper = skip.GameObject.AddComponent<Zarvo_ButtonSkip>();
+        skip.OnClick.AddListener(() =>
+        {
+            Zarvo_GameplayHandler.Instance?.SkipIntro();
+            intro.CamActivated();
+            skipper.OnClick();
+        });
 
         var options = Ui.Panel(root, "Options", UiPlacement.Centre(0f, 0f, 760f, 680f), _panelColour, 36f);
         Ui.Label(options.Transform, "Title", UiPlacement.Top(0f, -30f, 700f, 100f), "PAUSED", 72, colour: Colour.FromHex("#FFD84A")).Bold = true;

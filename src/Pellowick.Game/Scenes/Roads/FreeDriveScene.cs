@@ -28,18 +28,11 @@ public static partial class FreeDriveScene
         camera.AddComponent<AudioListener>();
         camera.AddComponent<Zarvo_VehicleCamera>();
 
-        var intro = new GameObject("Intro camera");
-        intro.Transform.Position = first.Position + new Vector3(6f, 2.5f, 4f);
-        intro.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 50f;
-            c.FarClip = data.Style.FogEnd + 40f;
-            c.Depth = 1f;
-        });
-        intro.AddComponent<FreeRoamIntroCamera>();
+        var rig = camera.AddComponent<StartCharCamera>(s => s.VehicleCamera = camera);
+        new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
 
         var hud = BuildHud();
-        var panels = BuildPanels();
+        var panels = BuildPanels(rig);
         var timer = new GameObject("Timer adder");
         timer.AddComponent<timeradd>();
         timer.AddComponent<BatteryOut>();
@@ -51,7 +44,6 @@ public static partial class FreeDriveScene
             h.CarChar = [.. DriverTemplates.All];
             h.CharSpawnPoint = new GameObject?[DriverTemplates.All.Count];
             h.gameplayCanvas = hud.Canvas;
-            h.introCamera = intro;
             h.skipUIButton = panels.SkipButton;
         });
         new GameObject("GameplayMenu").AddComponent<Zarvo_MenuHandlerGameplay>(m =>
