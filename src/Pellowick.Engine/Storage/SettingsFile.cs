@@ -58,6 +58,7 @@ internal sealed class SettingsFile : IDisposable
         {
             return null;
         }
+        KeepJournalAside(path, log, ref problem);
         SqliteConnection? connection = null;
         var loaded = false;
         try
@@ -166,17 +167,84 @@ internal sealed class SettingsFile : IDisposable
             Directory.CreateDirectory(dataFolder);
             return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e) when (e.GetType() == typeof(IOException) && File.Exists(lockPath))
+        catch (IOException e) when (e.GetType() == typeof(IOException) && File.Exists(lockPath) && CanWriteIn(dataFolder))
         {
             problem = "Another copy of the game is using the same data folder. This run starts from default settings and its progress is not kept.";
             log.Error($"{problem} Folder: {dataFolder}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = "The data folder cannot be written. This run starts from default settings and its progress is not kept.";
+            // A read-only folder fails the lock too (with the lock file there from an earlier run): it is no second copy.
+            problem = "The data folder cannot be written (it is read-only or not a folder). This run starts from default settings and its progress is not kept.";
             log.Error($"{problem} Folder: {dataFolder} ({e.Message})");
         }
         return null;
+    }
+
+    private static bool CanWriteIn(string folder)
+    {
+        try
+        {
+            using (File.Create(Path.Combine(folder, $".write-test-{Environment.ProcessId}"), 1, FileOptions.DeleteOnClose))
+            {
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// SQLite drops a write-ahead log without a word when it is damaged or has no settings file to go with, and the
+    /// last run's changes with it: keep such a log aside first (a copy of a damaged one, so SQLite still applies
+    /// what it can read) and say so.
+    /// </summary>
+    private static void KeepJournalAside(string path, Log log, ref string? problem)
+    {
+        var wal = path + "-wal";
+        if (!File.Exists(wal) || new FileInfo(wal).Length == 0)
+        {
+            return;
+        }
+        var orphaned = !File.Exists(path);
+        var damage = orphaned ? "it has no settings file beside it" : WalCheck.Damage(wal);
+        if (damage is null)
+        {
+            return;
+        }
+        var kind = orphaned ? "orphaned" : "damaged";
+        var n = 1;
+        while (File.Exists($"{wal}.{kind}-{n}"))
+        {
+            n++;
+        }
+        var aside = $"{wal}.{kind}-{n}";
+        try
+        {
+            if (orphaned)
+            {
+                File.Move(wal, aside);
+                if (File.Exists(path + "-shm"))
+                {
+                    File.Delete(path + "-shm");
+                }
+            }
+            else
+            {
+                File.Copy(wal, aside);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The settings journal {wal} cannot be read ({damage}) nor kept aside ({e.Message}).");
+            return;
+        }
+        problem = orphaned
+            ? $"Saved changes were found without their settings file and were kept as {Path.GetFileName(aside)}."
+            : $"The last saved changes could not all be read and were kept as {Path.GetFileName(aside)}.";
+        log.Error($"The settings journal {wal} cannot be read ({damage}). It was kept as {aside}.");
     }
 
     private static SqliteConnection Connect(string path)
@@ -229,6 +297,11 @@ internal sealed class SettingsFile : IDisposable
             if (!columns.Contains("key") || !columns.Contains("type") || !columns.Contains("value"))
             {
                 return "its settings table has other columns";
+            }
+            // Saving updates a row by its key: without the key as the table's one primary key every save would fail.
+            if (Strings(connection, "SELECT name FROM pragma_table_info('settings') WHERE pk > 0") is not { Count: 1 } keys || !keys.Contains("key"))
+            {
+                return "its settings table is not keyed by its key column";
             }
             LoadRows(connection, log, values);
             return null;

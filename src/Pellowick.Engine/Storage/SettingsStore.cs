@@ -32,6 +32,9 @@ public sealed class SettingsStore : IDisposable
 
     public bool IsPersistent => _file is not null;
 
+    /// <summary>Whether what the player does now reaches the file: a store on a file whose last commit went through.</summary>
+    public bool IsKeepingProgress => _file is not null && SaveProblem is null;
+
     /// <summary>True while changes wait for the next commit.</summary>
     public bool HasPendingChanges => _changed.Count > 0 || _clearAll;
 
@@ -164,7 +167,9 @@ public sealed class SettingsStore : IDisposable
             _failedCommits++;
             if (_failedCommits == 1)
             {
-                SaveProblem = $"Settings cannot be saved ({e.Message}).";
+                SaveProblem = e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_FULL }
+                    ? "The disk is full: progress cannot be saved until there is room again."
+                    : $"Settings cannot be saved ({e.Message}).";
                 _log.Error($"{SaveProblem} The changes are kept and saving is tried again every frame.");
             }
             return;

@@ -151,6 +151,7 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.True(store.HasPendingChanges);
             Assert.NotNull(store.SaveProblem);
             Assert.Single(_log.Recent, l => l.Text.Contains("cannot be saved", StringComparison.Ordinal));
+            Assert.Contains("disk is full", store.SaveProblem, StringComparison.Ordinal);
             Assert.Equal(2, store.GetInt("level"));
 
             Execute(store, "PRAGMA max_page_count = 1000000");
