@@ -8,7 +8,7 @@ public sealed class SystemOrderTests
         using var world = new World(new WorldOptions { Systems = w => w.AddSystem(new Marker()) });
 
         Assert.Equal(
-            [typeof(PhysicsSystem), typeof(InputHub), typeof(UiSystem), typeof(AudioSystem), typeof(RenderSystem), typeof(Marker)],
+            [typeof(PhysicsSystem), typeof(InputHub), typeof(UiSystem), typeof(AudioSystem), typeof(StorageNotices), typeof(RenderSystem), typeof(Marker)],
             world.Systems.Select(s => s.GetType()));
         var missing = Assert.Throws<InvalidOperationException>(() => world.GetSystem<Unused>());
         Assert.Contains("Unused", missing.Message, StringComparison.Ordinal);
