@@ -17,6 +17,8 @@ public sealed class CollisionItem : Behaviour
     public MeshRenderer? Rende;
     public bool cameraarornds;
 
+    public const string BarrierReason = "You hit a barrier";
+
     // Every collider of a car reports its own contact; a touch counts once per car, however many of them touch.
     private readonly HashSet<GameObject> _counted = [];
 
@@ -77,6 +79,7 @@ public sealed class CollisionItem : Behaviour
         Admanager.instance?.LoadMiddleBanner();
         cameraarornds = true;
         yield return new WaitForSeconds(3f);
+        triggerManager?.FailedReason?.Value = BarrierReason;
         triggerManager?.FailedMenu?.SetActive(true);
         if (LevelLoader.instance?.TotalCoinsGameOverText is { } coins)
         {

@@ -49,6 +49,11 @@ public sealed class ParkingManager : Behaviour
     public Text? currentTime;
     public GameObject? FailedMenu;
 
+    /// <summary>The failure panel's line under its title that says why the run ended.</summary>
+    public Text? FailedReason;
+
+    public const string TimeUpReason = "Time is up";
+
     // The timer texts change once a second; building them only then keeps a steady frame free of garbage.
     [NotCopied]
     private string? _shownTime;
@@ -217,6 +222,7 @@ public sealed class ParkingManager : Behaviour
     public void TimeFailed()
     {
         PlayLost();
+        SetText(FailedReason, TimeUpReason);
         FailedMenu?.SetActive(true);
         Keys.TotalFailed.Increment();
         TimerCountMen?.SetActive(false);

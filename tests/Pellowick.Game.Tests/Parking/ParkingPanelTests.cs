@@ -42,6 +42,26 @@ public sealed class ParkingPanelTests
     }
 
     [Fact]
+    public void SkipSaysSoWhileNoVideoIsReadyAndShowsTheVideoOnceOneIs()
+    {
+        using var game = new ParkingGame();
+        game.StartParking();
+        CrashAndWaitForThePanel(game, drive: false);
+        const string skip = "Failed panel/Card/Skip level", said = "Failed panel/Card/No video";
+        Assert.Equal("", game.Host.Ui.TextOf(said));
+        Assert.True(game.Host.Ui.Click(skip));
+        Assert.Equal("No video right now, try again in a moment", game.Host.Ui.TextOf(said));
+        game.Host.RunSeconds(Success.NoVideoSeconds + 0.2f);
+        Assert.Equal("", game.Host.Ui.TextOf(said));
+
+        new GameObject(game.Host.World, "Admanager").AddComponent<Admanager>();
+        Assert.True(game.Host.RunUntil(() => Admanager.instance!.rewardedAd?.CanShowAd() == true, 10f));
+        Assert.True(game.Host.Ui.Click(skip));
+        Assert.Equal(FullScreenKind.Rewarded, AdNetwork.Of(game.Host.World).FullScreen?.Kind);
+        Assert.Equal("", game.Host.Ui.TextOf(said));
+    }
+
+    [Fact]
     public void PauseWaitsForTheFadeFreezesTheGameAndIsRefusedOnceTheRunIsOver()
     {
         using var game = new ParkingGame();

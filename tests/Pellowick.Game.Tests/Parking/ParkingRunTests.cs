@@ -59,6 +59,7 @@ public sealed class ParkingRunTests
         Assert.False(game.Shown("Failed panel"));
         game.Host.RunSeconds(0.4f);
         Assert.True(game.Shown("Failed panel"));
+        Assert.Equal("You hit a barrier", game.Host.Ui.TextOf("Failed panel/Card/Reason"));
         Assert.StartsWith("Total Coins : ", game.Host.Ui.TextOf("Failed panel/Card/Total coins"));
 
         var flashes = new HashSet<Colour>();
@@ -106,6 +107,7 @@ public sealed class ParkingRunTests
         Assert.True(game.Host.RunUntil(() => !manager.Enabled, 80f));
         Assert.InRange(Time.TimeSinceLevelLoad, 73.5f, 74.5f);
         Assert.True(game.Shown("Failed panel"));
+        Assert.Equal("Time is up", game.Host.Ui.TextOf("Failed panel/Card/Reason"));
         var line = GameObject.Find("Failed panel")!.Transform.Find("Card/Remaining time")!.GameObject.GetComponent<Text>()!;
         Assert.Equal("Remaining Time : 00 : 00", line.Value);
         Assert.Equal(Colour.Red, line.Colour);

@@ -31,6 +31,11 @@ internal sealed class ParkingPanels
 
     public Text FailedLevel { get; private set; } = null!;
 
+    public Text FailedReason { get; private set; } = null!;
+
+    /// <summary>The no-video lines of the success and failure panels.</summary>
+    public Text[] NoVideo { get; private set; } = [];
+
     public Text FailedRemaining { get; private set; } = null!;
 
     public Text FailedCoins { get; private set; } = null!;
@@ -93,6 +98,7 @@ internal sealed class ParkingPanels
         MenuLook.Button(card, "Garage", UiPlacement.Bottom(150f, 30f, 210f, 86f), "GARAGE", MenuLook.Grey, success.Exit);
         MenuLook.Button(card, "Help", UiPlacement.Bottom(310f, 30f, 90f, 86f), "?", MenuLook.Grey, success.ActiveHelper);
         SuccessLoading = Ui.Label(card, "Loading", UiPlacement.Bottom(0f, -60f, 600f, 50f), "", 34, colour: MenuLook.Soft);
+        NoVideo = [NoVideoLine(card, 252f)];
         shade.SetActive(false);
     }
 
@@ -100,15 +106,25 @@ internal sealed class ParkingPanels
     {
         var shade = Shade(root, "Failed panel");
         FailedMenu = shade;
-        var card = Card(shade.Transform, 680f);
-        MenuLook.Title(card, "Title", -40f, "PARKING FAILED", MenuLook.Red, 66);
-        FailedLevel = MenuLook.Line(card, "Level", -136f, "Level : 0", 40, MenuLook.Soft);
-        FailedRemaining = MenuLook.Line(card, "Remaining time", -226f, "Remaining Time : 00:00", 42);
-        FailedCoins = MenuLook.Line(card, "Total coins", -294f, "Total Coins : 0", 42);
+        var card = Card(shade.Transform, 720f);
+        MenuLook.Title(card, "Title", -36f, "PARKING FAILED", MenuLook.Red, 66);
+        FailedReason = MenuLook.Line(card, "Reason", -118f, "", 44, MenuLook.Gold);
+        FailedLevel = MenuLook.Line(card, "Level", -180f, "Level : 0", 38, MenuLook.Soft);
+        FailedRemaining = MenuLook.Line(card, "Remaining time", -250f, "Remaining Time : 00:00", 42);
+        FailedCoins = MenuLook.Line(card, "Total coins", -310f, "Total Coins : 0", 42);
         MenuLook.Button(card, "Retry", UiPlacement.Bottom(0f, 166f, 500f, 116f), "RETRY", MenuLook.Green, success.Retry);
         MenuLook.Button(card, "Skip level", UiPlacement.Bottom(-176f, 40f, 330f, 94f), "SKIP LEVEL (AD)", MenuLook.Blue, success.contParkingLevel);
         MenuLook.Button(card, "Main menu", UiPlacement.Bottom(176f, 40f, 330f, 94f), "MAIN MENU", MenuLook.Grey, success.mainmenu);
+        NoVideo = [.. NoVideo, NoVideoLine(card, 290f)];
         shade.SetActive(false);
+    }
+
+    /// <summary>Above the card's buttons, where the skip button's no-video word shows for a few seconds.</summary>
+    private static Text NoVideoLine(Transform card, float bottom)
+    {
+        var line = Ui.Label(card, "No video", UiPlacement.Bottom(0f, bottom, 740f, 44f), "", 30);
+        line.Shadow = true;
+        return line;
     }
 
     private void BuildPause(Transform root, PauseMen pause)

@@ -43,6 +43,7 @@ public static class ParkingScene
         pause.startFade = hud.Fade;
         pause.LoadingText = panels.PauseLoading;
         success.LoadingTXT = panels.SuccessLoading;
+        success.noVideoLabels = panels.NoVideo;
         session.gameplayCanvas = hud.Canvas.GameObject;
 
         var alarm = CarSounds.NewAudioSource(panelsObject, "Alarm", 0f, 0f, 0.8f, ParkingSounds.Alarm, loop: false, playNow: false, destroyAfterFinished: false);
@@ -92,6 +93,7 @@ public static class ParkingScene
                 m.bestTime = panels.BestTime;
                 m.currentTime = panels.CurrentTime;
                 m.FailedMenu = panels.FailedMenu;
+                m.FailedReason = panels.FailedReason;
             });
             hud.Timer.Value = TimeLabel.Pad(layout.Minutes) + ":" + TimeLabel.PadWhole(layout.Seconds);
             panels.HelpHint.Value = layout.Hint;
