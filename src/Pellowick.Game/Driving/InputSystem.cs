@@ -167,6 +167,8 @@ public sealed class InputSystem : Behaviour
             steerInput = steeringWheel.GetClampedValue();
         }
         ReadKeyboard();
+        // The on-screen wheel shows the steering whatever gives it, so a player on the keys sees it turn too.
+        steeringWheel?.Follow(steerInput);
         controller.Move(motorInput, steerInput, handBrake);
     }
 

@@ -143,6 +143,37 @@ public sealed class InputSystemTests
         Assert.Equal(-0.5f, rig.Sent.Steer);
     }
 
+    public static TheoryData<string, InputType, Action<ScriptedInput>, int> WheelFollowCases => new()
+    {
+        { "right key, keyboard scheme", InputType.Keyboard, k => k.Hold(Key.Right), 1 },
+        { "a key, keyboard scheme", InputType.Keyboard, k => k.Hold(Key.A), -1 },
+        { "right key, on-screen scheme", InputType.Mobile, k => k.Hold(Key.D), 1 },
+        { "gamepad stick left, on-screen scheme", InputType.Mobile, k => k.SetGamepadAxis(GamepadAxis.LeftX, -1f), -1 },
+        { "gamepad stick right, keyboard scheme", InputType.Keyboard, k => k.SetGamepadAxis(GamepadAxis.LeftX, 1f), 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelFollowCases))]
+    public void TheOnScreenWheelTurnsWithTheKeysAndTheGamepad(string what, InputType scheme, Action<ScriptedInput> press, int side)
+    {
+        SteeringWheel? wheel = null;
+        using var rig = new ControlsRig(ControlTypeButton.SteeringWheelControls, setUp: i =>
+        {
+            i.controllType = scheme;
+            wheel = new GameObject("Steering wheel").AddComponent<SteeringWheel>();
+            i.steeringWheel = wheel;
+        });
+        press(rig.Keyboard);
+        rig.Host.RunSeconds(0.5f);
+        Assert.True(MathF.Abs(wheel!.GetClampedValue() - side) < 0.05f, $"{what}: wheel at {wheel.GetClampedValue()}");
+        Assert.True(MathF.Abs(rig.Sent.Steer - side) < 0.05f, $"{what}: steer {rig.Sent.Steer}");
+        Assert.NotEqual(Quaternion.Identity, wheel.Transform.LocalRotation);
+
+        rig.Keyboard.ReleaseAll();
+        rig.Host.RunSeconds(1.5f);
+        Assert.Equal(0f, wheel.GetClampedValue());
+    }
+
     [Fact]
     public void TheOnScreenSchemeKeepsWhatTheControlsSetAndKeysHandBackOnRelease()
     {

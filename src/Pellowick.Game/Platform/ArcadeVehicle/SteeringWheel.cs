@@ -25,6 +25,15 @@ public sealed class SteeringWheel : Behaviour, IPointerDownHandler, IDragHandler
     /// <summary>The wheel's angle over its maximum: −1 (full left) to +1 (full right).</summary>
     public float GetClampedValue() => maximumSteeringAngle > 0f ? Math.Clamp(wheelAngle / maximumSteeringAngle, -1f, 1f) : 0f;
 
+    /// <summary>Turns the wheel to the steering another source gives (the keys, a gamepad, the buttons) while no finger holds it.</summary>
+    public void Follow(float steer)
+    {
+        if (!wheelBeingHeld)
+        {
+            wheelAngle = Math.Clamp(steer, -1f, 1f) * maximumSteeringAngle;
+        }
+    }
+
     public void OnPointerDown(PointerEventData pointer)
     {
         wheelBeingHeld = true;
