@@ -44,7 +44,7 @@ public sealed class InputHub : WorldSystem
     /// <summary>Input a test plays, added to the device's.</summary>
     public ScriptedInput Scripted { get; } = new();
 
-    public InputSettings Settings { get; private set; } = InputSettings.CreateDefault();
+    public InputSettings Settings { get; private set; } = new();
 
     public Vector2 MousePosition { get; private set; }
 
@@ -387,8 +387,8 @@ public sealed class InputHub : WorldSystem
             }
         }
         _buttonKeys = [.. buttonKeys];
-        _tiltLeft = ParseOne(Settings.TiltLeftKey, "tilt left") ?? Key.None;
-        _tiltRight = ParseOne(Settings.TiltRightKey, "tilt right") ?? Key.None;
+        _tiltLeft = Settings.TiltLeftKey is { } left ? ParseOne(left, "tilt left") ?? Key.None : Key.None;
+        _tiltRight = Settings.TiltRightKey is { } right ? ParseOne(right, "tilt right") ?? Key.None : Key.None;
     }
 
     private Key[] Parse(IReadOnlyList<string> names, string axisName)

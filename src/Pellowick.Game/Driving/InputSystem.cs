@@ -182,7 +182,7 @@ public sealed class InputSystem : Behaviour
         // Motor and brake are on or off, so they follow the keys at once rather than the axis gliding back to rest.
         var vertical = Input.GetAxisRaw("Vertical");
         var horizontal = Input.GetAxis("Horizontal");
-        var braking = Input.GetKey(Key.Space) || vertical < 0f;
+        var braking = Bindings.Handbrake.Held() || vertical < 0f;
         if (controllType == InputType.Keyboard)
         {
             gasInput = vertical > 0f;
@@ -226,19 +226,19 @@ public sealed class InputSystem : Behaviour
             _keyboardSteering = false;
             steerInput = sWheelControl && steeringWheel is not null ? steeringWheel.GetClampedValue() : 0f;
         }
-        if (Input.GetKeyDown(Key.R))
+        if (Bindings.Reverse.Pressed())
         {
             ToggleReversing();
         }
-        if (Input.GetKey(Key.H))
+        if (Bindings.Horn.Held())
         {
             hornComponent?.HornOn();
         }
-        if (Input.GetKeyUp(Key.H) || Input.GetKeyUp(Key.Space))
+        if (Bindings.Horn.Released() || Bindings.Handbrake.Released())
         {
             hornComponent?.HornOff();
         }
-        if (Input.GetKeyDown(Key.C))
+        if (Bindings.Camera.Pressed())
         {
             (camManager ?? CameraManager.instance)?.NextCam();
         }

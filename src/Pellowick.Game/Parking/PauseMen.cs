@@ -42,7 +42,7 @@ public sealed class PauseMen : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetKeyDown(Key.P))
+        if (!Bindings.Pause.Pressed())
         {
             return;
         }

@@ -23,7 +23,7 @@ public sealed class KeyAndAxisTests
     [Fact]
     public void KeysGlideAnAxisWhileTheRawValueJumps()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = TestBindings.Host();
         var hub = host.World.GetSystem<InputHub>()!;
         host.Input.Hold(Key.D);
         host.RunFrames(1);
@@ -41,7 +41,7 @@ public sealed class KeyAndAxisTests
     [Fact]
     public void TheGamepadDrivesAxesAndItsButtonsCountAsKeys()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = TestBindings.Host();
         var hub = host.World.GetSystem<InputHub>()!;
         host.Input.SetGamepadAxis(GamepadAxis.LeftY, 0.1f);
         host.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.8f);
@@ -56,9 +56,9 @@ public sealed class KeyAndAxisTests
     [Fact]
     public void UnknownKeyAndAxisNamesAreLoggedAndReadAsNothing()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = TestBindings.Host();
         var hub = host.World.GetSystem<InputHub>()!;
-        var settings = InputSettings.CreateDefault();
+        var settings = TestBindings.Settings();
         settings.Axes.Add(new InputAxis { Name = "Nitro", PositiveKeys = ["left shift", "warp drive"] });
         hub.Apply(settings);
         host.Input.Hold(Key.LeftShift);

@@ -7,7 +7,7 @@ public sealed class PointerAndTiltTests
     [Fact]
     public void TheMouseIsTouchZeroWithItsPhasesAndMovement()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = TestBindings.Host();
         var hub = host.World.GetSystem<InputHub>()!;
         var phases = new List<(TouchPhase, Vector2)>();
 
@@ -32,7 +32,7 @@ public sealed class PointerAndTiltTests
     [Fact]
     public void ASecondFingerMakesAPinchAndTheWheelScrolls()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = TestBindings.Host();
         var hub = host.World.GetSystem<InputHub>()!;
         host.Input.PressPointer(new Vector2(600, 300));
         host.Input.SecondTouch = new Vector2(700, 300);
@@ -49,7 +49,7 @@ public sealed class PointerAndTiltTests
     [Fact]
     public void TiltLeansWithTheKeysLikeAHandAndCanBeScripted()
     {
-        using var host = HeadlessHost.Temporary();
+        using var host = TestBindings.Host();
         var hub = host.World.GetSystem<InputHub>()!;
         Assert.Equal(new Vector3(0, 0, -1), hub.Acceleration);
 

@@ -4,7 +4,7 @@ namespace Pellowick.Engine;
 /// The loudness shape of a synthesized note: a raised-cosine rise, an optional exponential fall, a raised-cosine
 /// release to exact silence. The cosine ends start and stop with zero slope, which is what keeps notes from clicking.
 /// </summary>
-internal readonly record struct Envelope(double Attack, double Release, double Decay = 0)
+public readonly record struct Envelope(double Attack, double Release, double Decay = 0)
 {
     /// <summary>Fills <paramref name="levels"/> with the level at each sample of a note as long as it, at <paramref name="rate"/>.</summary>
     public void Fill(Span<double> levels, int rate)

@@ -1,7 +1,7 @@
 namespace Pellowick.Engine;
 
 /// <summary>White noise from a fixed seed (xorshift), so a synthesized sound comes out the same on every run.</summary>
-internal struct NoiseSource
+public struct NoiseSource
 {
     private uint _state;
 

@@ -1,7 +1,7 @@
 namespace Pellowick.Engine;
 
 /// <summary>A sine by table and linear interpolation: fast enough to build every sound at start, error below 1e-6.</summary>
-internal static class SineTable
+public static class SineTable
 {
     private const int Bits = 12;
     private const int Size = 1 << Bits;

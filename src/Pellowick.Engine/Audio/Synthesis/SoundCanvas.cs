@@ -6,7 +6,7 @@ namespace Pellowick.Engine;
 /// A buffer that synthesized notes and noise are added into. A loop canvas wraps: whatever runs past its end (a
 /// release, an echo) continues from its start, so the loop joins without a seam by construction.
 /// </summary>
-internal sealed class SoundCanvas
+public sealed class SoundCanvas
 {
     public const int Rate = AudioClip.DefaultSampleRate;
 

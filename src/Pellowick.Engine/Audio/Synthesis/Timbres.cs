@@ -1,7 +1,7 @@
 namespace Pellowick.Engine;
 
 /// <summary>The tone colours the sounds are built from; all keep the upper partials low so nothing sounds harsh.</summary>
-internal static class Timbres
+public static class Timbres
 {
     public static readonly Partial[] Pure = [new(1, 1)];
 

@@ -21,8 +21,8 @@ public static class CarDeviceInput
     {
         var throttle = Input.GetAxis("Vertical");
         var steer = Input.GetAxis("Horizontal");
-        var handbrake = Input.GetKey(Key.Space);
-        var nitro = Input.GetKey(Key.LeftShift) || Input.GetGamepadButton(GamepadButton.RightShoulder);
+        var handbrake = Bindings.Handbrake.Held();
+        var nitro = Bindings.Nitro.Held();
         if (touch is not null)
         {
             throttle += (touch.IsHeld(CarButton.Gas) ? 1f : 0f) - (touch.IsHeld(CarButton.Brake) ? 1f : 0f);

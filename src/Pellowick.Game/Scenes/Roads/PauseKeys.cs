@@ -7,7 +7,7 @@ public sealed class PauseKeys : Behaviour
 {
     protected override void Update()
     {
-        if ((Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) && Zarvo_MenuHandlerGameplay.Instance is { } menu && Time.TimeScale > 0f == !menu.optionsMenuOn)
+        if (Bindings.Pause.Pressed() && Zarvo_MenuHandlerGameplay.Instance is { } menu && Time.TimeScale > 0f == !menu.optionsMenuOn)
         {
             menu.OptionsMenu();
         }

@@ -1,4 +1,6 @@
-namespace Pellowick.Engine.Tests;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
 
 public sealed class SynthesizedSoundsTests
 {

@@ -1,4 +1,6 @@
-namespace Pellowick.Engine;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Content;
 
 /// <summary>
 /// The game's sounds, made in code: the same numbers give the same samples on every run. Every sound rises and ends
