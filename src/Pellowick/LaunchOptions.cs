@@ -23,5 +23,8 @@ public sealed record LaunchOptions
 
     public bool Autopilot { get; init; }
 
+    /// <summary>The parking level to store as the one to play, before the first scene opens.</summary>
+    public int? Level { get; init; }
+
     public LogLevel LogLevel { get; init; } = LogLevel.None;
 }

@@ -7,9 +7,13 @@ namespace Pellowick;
 /// <summary>Starts the game in the host the options ask for: the window by default, or headless.</summary>
 public static class Launcher
 {
+    /// <summary>The name start of the stand-in data folder of a run whose own folder cannot be used.</summary>
+    public const string FallbackPrefix = "pellowick-fallback-";
+
     public static int Run(LaunchOptions options, BuildList buildList)
     {
         var folder = DataFolder.Resolve(options.DataDir);
+        string? fallback = null;
         try
         {
             Directory.CreateDirectory(folder);
@@ -17,8 +21,24 @@ public static class Launcher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The data folder {folder} cannot be created ({e.Message}); progress will not be kept this run.");
-            folder = DataFolder.CreateTemporary();
+            folder = fallback = DataFolder.CreateTemporary(FallbackPrefix);
         }
+        try
+        {
+            return Run(options, buildList, folder);
+        }
+        finally
+        {
+            // The stand-in folder only held this run's throw-away progress.
+            if (fallback is not null)
+            {
+                DataFolder.Remove(fallback);
+            }
+        }
+    }
+
+    private static int Run(LaunchOptions options, BuildList buildList, string folder)
+    {
         var first = FirstScene(options, buildList);
         if (first is null)
         {
@@ -65,8 +85,7 @@ public static class Launcher
         }
         using (host)
         {
-            AdNetwork.Configure(host.World, options.AdsFill, options.AdsOffline);
-            if (options.Autopilot) ParkingAutopilot.Install(host.World);
+            Prepare(host.World, options);
             host.World.Scenes.LoadNow(first);
             var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
             host.Run(frames, screenshot);
@@ -83,10 +102,24 @@ public static class Launcher
     {
         using var host = new HeadlessHost(worldOptions);
         host.World.Log.Info($"Headless run of {frames} frames from scene \"{first.Name}\".");
-        AdNetwork.Configure(host.World, options.AdsFill, options.AdsOffline);
-        if (options.Autopilot) ParkingAutopilot.Install(host.World);
+        Prepare(host.World, options);
         host.World.Scenes.LoadNow(first);
         host.RunFrames(frames);
         return 0;
+    }
+
+    /// <summary>What the options set up in the world before its first scene opens.</summary>
+    private static void Prepare(World world, LaunchOptions options)
+    {
+        world.MakeCurrent();
+        AdNetwork.Configure(world, options.AdsFill, options.AdsOffline);
+        if (options.Autopilot)
+        {
+            ParkingAutopilot.Install(world);
+        }
+        if (options.Level is { } level)
+        {
+            Keys.LevelID.Set(level);
+        }
     }
 }

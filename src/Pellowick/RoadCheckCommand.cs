@@ -13,7 +13,7 @@ public static class RoadCheckCommand
     public static Command Create()
     {
         var scenes = new Option<string[]>("--scene") { Description = "Check only these scenes (by name); every open scene when left out.", AllowMultipleArgumentsPerToken = true };
-        var seconds = new Option<float>("--seconds") { Description = "Game seconds to drive from each spawn point.", DefaultValueFactory = _ => 180f };
+        var seconds = new Option<float>("--seconds") { Description = "Game seconds to drive from each spawn point.", DefaultValueFactory = _ => 180f, CustomParser = r => OptionParsers.Number(r, 1f, 3600f) ?? 180f };
         var command = new Command("check-roads", "Drive every open scene headless from each spawn point along its roads, and fail if a car leaves the road, gets stuck or falls.") { scenes, seconds };
         command.SetAction(parse => Run(parse.GetValue(scenes), parse.GetValue(seconds)));
         return command;

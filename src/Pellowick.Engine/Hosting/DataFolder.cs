@@ -19,10 +19,23 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", "pellowick");
     }
 
-    /// <summary>A fresh folder under the system's temporary folder, for tests and throw-away runs.</summary>
-    public static string CreateTemporary()
+    /// <summary>Removes a throw-away folder with everything in it; one that is already gone or still held is left to the system.</summary>
+    public static void Remove(string path)
     {
-        var path = Path.Combine(Path.GetTempPath(), "pellowick-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            Directory.Delete(path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Still held by a child process, or gone already: the system cleans its temporary folder.
+        }
+    }
+
+    /// <summary>A fresh folder under the system's temporary folder, for tests and throw-away runs.</summary>
+    public static string CreateTemporary(string prefix = "pellowick-")
+    {
+        var path = Path.Combine(Path.GetTempPath(), prefix + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(path);
         return path;
     }
