@@ -105,6 +105,9 @@ public sealed record CarDesign
     // Shop.
     public required float Price { get; init; }
 
+    /// <summary>Seconds from standstill to 100 km/h at full throttle, as the car drives it (a test measures it again).</summary>
+    public required float ZeroToHundred { get; init; }
+
     public bool Unlocked { get; init; }
 
     public bool SelectableForHighway { get; init; } = true;

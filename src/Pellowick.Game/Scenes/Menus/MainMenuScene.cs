@@ -25,7 +25,7 @@ public static class MainMenuScene
         // The driver shop starts before the handler, which then moves the shown driver to its place.
         var shop = new GameObject("Driver shop").AddComponent<CharsManager>(c =>
         {
-            c.Chars = [.. DriverCatalog.All.Select(BuildDriver)];
+            c.Chars = [.. DriverCatalog.All.Select(d => BuildDriver(d, set.CharSelect.Transform))];
             c.CharPrices = [.. DriverCatalog.All.Select(d => d.Price)];
             c.unlockeds = [.. DriverCatalog.All.Select(d => d.Unlocked)];
         });
@@ -83,6 +83,8 @@ public static class MainMenuScene
 
         var orbit = new GameObject("Showroom camera") { Tag = Tags.MainCamera };
         orbit.Transform.Position = new Vector3(5f, 2.5f, -6f);
+        // The orbit starts from the camera's own pitch.
+        orbit.Transform.EulerAngles = new Vector3(13f, 0f, 0f);
         orbit.AddComponent<Camera>(c =>
         {
             c.FieldOfView = 40f;
@@ -100,7 +102,7 @@ public static class MainMenuScene
             m.ySpeed = 8f;
             m.pinchSpeed = 0.4f;
             m.yOffset = 0.6f;
-            m.newXValue = 30f;
+            m.newXValue = -8f;
             m.canDrag = true;
         });
         handler.showroomCamera = orbit;
@@ -120,13 +122,19 @@ public static class MainMenuScene
         listener.AddComponent<AudioListener>();
     }
 
-    /// <summary>A driver of the shop, hidden: its figure is life size while the stand-in's own scale is the shop's 0.4.</summary>
-    private static GameObject BuildDriver(DriverDesign design)
+    /// <summary>
+    /// A driver of the shop, hidden on the close-up stand where the shop pages through them: its figure is life size
+    /// while the stand-in's own scale is the shop's 0.4.
+    /// </summary>
+    private static GameObject BuildDriver(DriverDesign design, Transform stand)
     {
-        var stand = new GameObject("Driver " + design.Name);
-        var figure = EngineObject.Instantiate(DriverTemplates.All[design.Index], stand.Transform);
+        var driver = new GameObject("Driver " + design.Name);
+        driver.Transform.Position = stand.Position;
+        driver.Transform.Rotation = stand.Rotation;
+        driver.Transform.LocalScale = stand.LocalScale;
+        var figure = EngineObject.Instantiate(DriverTemplates.All[design.Index], driver.Transform);
         figure.Transform.LocalScale = new Vector3(2.5f);
-        stand.SetActive(false);
-        return stand;
+        driver.SetActive(false);
+        return driver;
     }
 }

@@ -60,7 +60,7 @@ internal sealed class MenuCity
         var charSelect = LowPoly.Empty(world, root, "CharSelectPos", new Vector3(-3.4f, 0.04f, -4.2f), Rotations.Euler(0f, 225f, 0f));
         charSelect.Transform.LocalScale = new Vector3(0.4f);
         var cameraAt = new Vector3(-6.4f, 1.7f, -8.6f);
-        var charCamera = LowPoly.Empty(world, root, "CamPosCharSelect", cameraAt, Rotations.LookRotation(new Vector3(-2.9f, 1.0f, -3.2f) - cameraAt, Vector3.UnitY));
+        var charCamera = LowPoly.Empty(world, root, "CamPosCharSelect", cameraAt, Rotations.LookRotation(new Vector3(-4.3f, 1.0f, -3.5f) - cameraAt, Vector3.UnitY));
         var hint = LowPoly.Empty(world, root, "Turn hint point", Turntable + new Vector3(0f, 2.3f, 0f));
         return new MenuCity(city, spawn.Transform, charStart, charSelect, charCamera, hint);
     }
@@ -101,13 +101,13 @@ internal sealed class MenuCity
         {
             dashes.Add((new Vector3(x, 0.02f, RoadZ - 0.08f), new Vector3(x + 3f, 0.03f, RoadZ + 0.08f)));
         }
-        LowPoly.Part(world, city, "Lane marks", LowPoly.Blocks("Lane marks", dashes), marking, Vector3.Zero, Vector3.One).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Backdrop(world, city, "Lane marks", LowPoly.Blocks("Lane marks", dashes), marking);
         var kerbs = new List<(Vector3, Vector3)>
         {
             (new Vector3(-120f, 0f, RoadZ - 5.8f), new Vector3(120f, 0.16f, RoadZ - 5.5f)),
             (new Vector3(-120f, 0f, RoadZ + 5.5f), new Vector3(120f, 0.16f, RoadZ + 5.8f)),
         };
-        LowPoly.Part(world, city, "Kerbs", LowPoly.Blocks("Kerbs", kerbs), kerb, Vector3.Zero, Vector3.One);
+        Backdrop(world, city, "Kerbs", LowPoly.Blocks("Kerbs", kerbs), kerb);
     }
 
     /// <summary>Three rows of buildings across the road, taller further back, with bands of lit windows.</summary>
@@ -139,12 +139,19 @@ internal sealed class MenuCity
         }
         for (var i = 0; i < walls.Length; i++)
         {
-            LowPoly.Part(world, city, "Towers", LowPoly.Blocks("Towers " + i, walls[i]), new Material(wallColours[i], "Tower wall"), Vector3.Zero, Vector3.One);
+            Backdrop(world, city, "Towers", LowPoly.Blocks("Towers " + i, walls[i]), new Material(wallColours[i], "Tower wall"));
         }
         var lit = new Material(Colour.FromHex("#FFD98A"), "Lit windows") { Emission = new Colour(0.75f, 0.55f, 0.25f) };
-        LowPoly.Part(world, city, "Windows", LowPoly.Blocks("Windows", windows), lit, Vector3.Zero, Vector3.One).GetComponent<MeshRenderer>()!.CastShadows = false;
-        LowPoly.Part(world, city, "Roofs", LowPoly.Blocks("Roofs", roofs), new Material(Colour.FromHex("#5A5F6A"), "Roof"), Vector3.Zero, Vector3.One);
+        Backdrop(world, city, "Windows", LowPoly.Blocks("Windows", windows), lit);
+        Backdrop(world, city, "Roofs", LowPoly.Blocks("Roofs", roofs), new Material(Colour.FromHex("#5A5F6A"), "Roof"));
     }
+
+    /// <summary>
+    /// Far scenery merged into one mesh: it casts no shadow, since the sun's shadow map only reaches round the
+    /// plaza and the towers would only make the shadow pass dearer.
+    /// </summary>
+    private static void Backdrop(World world, Transform parent, string name, Mesh mesh, Material material) =>
+        LowPoly.Part(world, parent, name, mesh, material, Vector3.Zero, Vector3.One).GetComponent<MeshRenderer>()!.CastShadows = false;
 
     /// <summary>A fixed pseudo-random 0–1 for a tower, so the skyline is the same at every visit.</summary>
     private static float Jitter(float x, int row, int salt)
@@ -189,7 +196,7 @@ internal sealed class MenuCity
             (hubAt + new Vector3(-0.4f, -24f, -3f), hubAt + new Vector3(0.4f, 0f, -2.4f)),
             (hubAt + new Vector3(-0.4f, -24f, 2.4f), hubAt + new Vector3(0.4f, 0f, 3f)),
         };
-        LowPoly.Part(world, city, "Wheel legs", LowPoly.Blocks("Wheel legs", legs), steel, Vector3.Zero, Vector3.One);
+        Backdrop(world, city, "Wheel legs", LowPoly.Blocks("Wheel legs", legs), steel);
         var hub = LowPoly.Empty(world, city, "Wheel hub", hubAt);
         var wheel = LowPoly.Empty(world, city, "Big wheel", hubAt);
         var spokes = new List<(Vector3, Vector3)>();
@@ -213,8 +220,8 @@ internal sealed class MenuCity
             var p = new Vector3(0f, MathF.Sin(a), MathF.Cos(a)) * 18f;
             spokes.Add((p - new Vector3(0.2f), p + new Vector3(0.2f)));
         }
-        LowPoly.Part(world, wheel.Transform, "Spokes", LowPoly.Blocks("Wheel spokes", spokes), steel, Vector3.Zero, Vector3.One);
-        LowPoly.Part(world, wheel.Transform, "Cabins", LowPoly.Blocks("Wheel cabins", seats), cabins, Vector3.Zero, Vector3.One);
+        Backdrop(world, wheel.Transform, "Spokes", LowPoly.Blocks("Wheel spokes", spokes), steel);
+        Backdrop(world, wheel.Transform, "Cabins", LowPoly.Blocks("Wheel cabins", seats), cabins);
         wheel.AddComponent<around>(a =>
         {
             a.Objecttt = hub;

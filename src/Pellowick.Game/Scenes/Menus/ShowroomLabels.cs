@@ -38,8 +38,8 @@ public sealed class ShowroomLabels : Behaviour
     private int? _spent;
 
     /// <summary>The fastest car's top speed and the quickest sprint fill their bars.</summary>
-    private static readonly float _bestTopSpeed = CarCatalog.All.Max(CarFigures.TopSpeed);
-    private static readonly float _slowestSprint = CarCatalog.All.Max(CarFigures.ZeroToHundred);
+    private static readonly float _bestTopSpeed = CarCatalog.All.Max(c => c.TopSpeed);
+    private static readonly float _slowestSprint = CarCatalog.All.Max(c => c.ZeroToHundred);
 
     protected override void Update()
     {
@@ -76,10 +76,10 @@ public sealed class ShowroomLabels : Behaviour
         carName?.Value = design.Name.ToUpperInvariant();
         carPlace?.Value = $"CAR {design.Index + 1} / {CarCatalog.All.Count}";
         drive?.Value = CarFigures.DriveName(design.Drive).ToUpperInvariant();
-        var speed = CarFigures.TopSpeed(design);
+        var speed = design.TopSpeed;
         topSpeed?.Value = speed.ToString("0", CultureInfo.InvariantCulture) + " km/h";
         topSpeedBar?.FillAmount = speed / _bestTopSpeed;
-        var time = CarFigures.ZeroToHundred(design);
+        var time = design.ZeroToHundred;
         sprint?.Value = time.ToString("0.0", CultureInfo.InvariantCulture) + " s";
         sprintBar?.FillAmount = Math.Clamp(1.15f - (time / _slowestSprint), 0.08f, 1f);
         var grade = CarFigures.GripClass(design);
