@@ -181,7 +181,9 @@ public sealed class WheelCollider : Collider
         _run.Forward = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : Vector3.Normalize(Vector3.Cross(t.Right, normal));
         _run.Sideways = Vector3.Cross(normal, _run.Forward);
         _run.Lever = ground.Point - frame.Centre;
-        _run.Suspension = up * (_run.Load * dt);
+        // The spring pushes the body off the ground, not along its own tilted axis: a car leaning back under
+        // acceleration would otherwise drag itself back by its weight times the lean.
+        _run.Suspension = normal * (_run.Load * dt);
         frame.Push(_run.Suspension, _run.Lever);
 
         _run.InverseMassForward = frame.InverseMassAt(_run.Lever, _run.Forward);

@@ -50,6 +50,27 @@ public sealed class WheelTests
     }
 
     [Fact]
+    public void AMotorTorqueAcceleratesTheCarByTheForceItPutsOnTheRoad()
+    {
+        using var host = HeadlessHost.Temporary();
+        TestScene.Ground(host.World);
+        var car = TestScene.Car(host.World, new Vector3(0f, TestScene.CarRestHeight, 0f));
+        foreach (var wheel in car.Wheels)
+        {
+            (wheel.RollingResistance, wheel.WheelDampingRate) = (0f, 0f);
+        }
+        host.RunSeconds(1f);
+        car.Drive(300f);
+        host.RunSeconds(1f);
+        var before = car.ForwardSpeed;
+        host.RunSeconds(1f);
+
+        // Two driven wheels, and four wheels spun up with the car (I / r² = m / 2 each); squat must not hold it back.
+        var expected = 2f * 300f / TestScene.WheelRadius / (TestScene.CarMass + (2f * car.Wheels[0].Mass));
+        Assert.Equal(expected, car.ForwardSpeed - before, expected * 0.01f);
+    }
+
+    [Fact]
     public void ACopyOfADrivingCarKeepsItsWheelSettingsButNotTheirSpinOrGround()
     {
         using var host = HeadlessHost.Temporary();

@@ -3,19 +3,34 @@ using Pellowick.Engine;
 
 namespace Pellowick.Game.Tests;
 
-/// <summary>A car of the garage on a wide flat ground in a headless world, driven from code.</summary>
+/// <summary>
+/// A car of the garage on a wide ground in a headless world, driven from code: flat, or tilted by the
+/// given degrees (the car facing up the slope), with an optional step up across the road whose
+/// front edge is at the kerb point (its Y the step's height).
+/// </summary>
 internal sealed class DriveRig : IDisposable
 {
-    public DriveRig(int carIndex = CarCatalog.Sedan)
+    public DriveRig(int carIndex = CarCatalog.Sedan, float tilt = 0f, Vector3? kerb = null)
     {
         Host = GameHost.Temporary();
+        var slope = Rotations.Euler(-tilt, 0f, 0f);
         var ground = new GameObject(Host.World, "Ground");
+        ground.Transform.Rotation = slope;
         ground.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, -0.5f, 0f);
             c.Size = new Vector3(4000f, 1f, 4000f);
         });
-        Car = Host.World.Spawn(CarTemplates.All[carIndex], null, Vector3.Zero, Quaternion.Identity);
+        if (kerb is { } edge)
+        {
+            var step = new GameObject(Host.World, "Kerb");
+            step.AddComponent<BoxCollider>(c =>
+            {
+                c.Center = new Vector3(edge.X, edge.Y / 2f, edge.Z + 200f);
+                c.Size = new Vector3(40f, edge.Y, 400f);
+            });
+        }
+        Car = Host.World.Spawn(CarTemplates.All[carIndex], null, Vector3.Zero, slope);
         Controller = Car.GetComponent<CarPhysicsController>()!;
         Controller.readDeviceInput = false;
         Body = Car.GetComponent<Rigidbody>()!;

@@ -17,6 +17,9 @@ public static class CarBuilder
     /// <summary>Suspension travel, metres.</summary>
     private const float Travel = 0.2f;
 
+    /// <summary>Kilograms of one wheel and tyre.</summary>
+    public const float WheelMass = 20f;
+
     public static GameObject Build(World world, CarDesign design)
     {
         var root = new GameObject(world, design.Name) { Tag = Tags.Player };
@@ -145,15 +148,20 @@ public static class CarBuilder
             wheels[i] = go.AddComponent<WheelCollider>(w =>
             {
                 w.Radius = design.WheelRadius;
-                w.Mass = 20f;
+                w.Mass = WheelMass;
+                // Bearings and brakes that do not drag: the engine's torque goes into the road, not into the hubs.
+                w.WheelDampingRate = 0.02f;
                 w.SuspensionDistance = Travel;
                 w.SuspensionSpring = new SuspensionSpring(spring, damper, 0.5f);
-                w.ForwardFriction = WheelFrictionCurve.DefaultForward with { Stiffness = 1.05f };
+                w.ForwardFriction = WheelFrictionCurve.DefaultForward with { Stiffness = ForwardGrip(design) };
                 w.SidewaysFriction = WheelFrictionCurve.DefaultSideways with { Stiffness = 1.1f };
             });
         }
         return wheels;
     }
+
+    /// <summary>How much of the load the car's tyres turn into grip along the road at their peak.</summary>
+    public static float ForwardGrip(CarDesign design) => 1.05f;
 
     private static ParticleEffect BuildSparks(World world, Transform root)
     {

@@ -23,6 +23,12 @@ public sealed partial class CarPhysicsController
     private const float FrontBrakeShare = 1.15f;
     private const float RearBrakeShare = 0.85f;
 
+    /// <summary>Share of a tyre's peak grip the traction control lets the engine use.</summary>
+    private const float TractionShare = 0.98f;
+
+    /// <summary>Share of what a sliding tyre still grips that the engine may give it, so the tyre slows back to grip.</summary>
+    private const float TractionSlidingShare = 0.8f;
+
     /// <summary>Share of a tyre's peak grip the anti-lock lets the brake use.</summary>
     private const float AntiLockShare = 0.85f;
 
@@ -93,7 +99,8 @@ public sealed partial class CarPhysicsController
         var ratio = currentGear > 0 ? gears[Math.Clamp(currentGear, 1, gears.Length) - 1] : reverseGear;
         var wheelRpm = DrivenWheelRpm();
         UpdateEngine(drive, ratio, wheelRpm, dt);
-        ShiftGears(drive, wheelRpm, dt);
+        // The gearbox goes by road speed: a tyre that spins for a moment must not change gear.
+        ShiftGears(drive, RoadRpm(forwardSpeed), dt);
 
         _boosting = input.Nitro && nitroAmount > 0f && engineRunning && currentGear > 0 && drive > 0f;
         var torque = 0f;
@@ -173,6 +180,13 @@ public sealed partial class CarPhysicsController
         return count == 0 ? 0f : sum / count;
     }
 
+    /// <summary>The rpm the driven wheels would turn at if they rolled with the road.</summary>
+    private float RoadRpm(float forwardSpeed)
+    {
+        var wheel = Wheels[IsDriven(0) ? 0 : 2]!;
+        return MathF.Abs(forwardSpeed) / MathF.Max(0.05f, wheel.Radius * MathF.Abs(wheel.Transform.LossyScale.Y)) * 60f / (2f * MathF.PI);
+    }
+
     private void UpdateEngine(float drive, float ratio, float wheelRpm, float dt)
     {
         var geared = wheelRpm * ratio * finalDrive;
@@ -218,10 +232,16 @@ public sealed partial class CarPhysicsController
             var front = i < 2;
             var grounded = wheel.GetGroundHit(out var hit);
             var motor = IsDriven(i) ? torque / driven : 0f;
-            // Traction control: no more torque than the tyre can put on the road, so the power is not lost in wheelspin.
+            // Traction control: no more torque than the tyre can put on the road, a little less on the axle that
+            // weight moves off, and less than it grips while sliding, so a spinning tyre comes back to grip.
             if (grounded && motor != 0f)
             {
-                var grip = GripTorque(wheel, hit, 1f);
+                var curve = wheel.ForwardFriction;
+                var slip = MathF.Abs(hit.ForwardSlip);
+                var unloading = front == motor > 0f;
+                var share = slip > curve.ExtremumSlip ? TractionSlidingShare * curve.Evaluate(slip) / MathF.Max(1e-3f, curve.Peak)
+                    : unloading ? TractionShare : 1f;
+                var grip = GripTorque(wheel, hit, share);
                 motor = Math.Clamp(motor, -grip, grip);
             }
             wheel.MotorTorque = motor;
