@@ -34,7 +34,7 @@ internal static class BodyMotion
             j.Position = (position + Vector3.Transform(body.CentreOfMass, rotation)).ToJ();
             body.HasMoveTarget = body.HasTurnTarget = false;
         }
-        if (body.PendingVelocity == Vector3.Zero && body.PendingAngularImpulse == Vector3.Zero && body.PendingAngularVelocity == Vector3.Zero)
+        if (!body.HasPendingPush)
         {
             return;
         }

@@ -83,6 +83,8 @@ internal sealed class PhysicsBody
 
     public Vector3 PendingAngularVelocity { get; set; }
 
+    public bool HasPendingPush => PendingVelocity != Vector3.Zero || PendingAngularImpulse != Vector3.Zero || PendingAngularVelocity != Vector3.Zero;
+
     public bool HasMoveTarget { get; set; }
 
     public Vector3 MoveTarget { get; set; }

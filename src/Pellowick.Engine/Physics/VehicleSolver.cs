@@ -38,7 +38,8 @@ internal sealed class VehicleSolver
         }
         if (!body.J.IsActive)
         {
-            if (!wants)
+            // A push waiting for this step wakes the body too: it must not then spend a step without its suspension.
+            if (!wants && !body.HasPendingPush)
             {
                 return;
             }

@@ -56,6 +56,9 @@ public sealed partial class CarPhysicsController
     private const float ShiftUpShare = 0.9f;
     private const float ShiftDownShare = 0.7f;
 
+    /// <summary>Share of the travel two wheels of an axle may differ by before the anti-roll bar pushes.</summary>
+    private const float AntiRollDeadBand = 0.005f;
+
     /// <summary>Squared speed (m²/s²) below which air drag and downforce are left out.</summary>
     private const float StillSpeedSquared = 0.01f;
 
@@ -275,11 +278,13 @@ public sealed partial class CarPhysicsController
         var rightGrounded = right.GetGroundHit(out var rightHit);
         var leftTravel = leftGrounded ? Extension(left, leftHit) : 1f;
         var rightTravel = rightGrounded ? Extension(right, rightHit) : 1f;
-        var force = (leftTravel - rightTravel) * stiffness;
-        if (force == 0f)
+        var difference = leftTravel - rightTravel;
+        // A parked car's two sides differ by rounding only; pushing on that would keep it awake for ever.
+        if (MathF.Abs(difference) < AntiRollDeadBand || Rigid!.IsSleeping)
         {
             return;
         }
+        var force = difference * stiffness;
         if (leftGrounded)
         {
             Rigid!.AddForceAtPosition(left.Transform.Up * -force, left.Transform.Position);
