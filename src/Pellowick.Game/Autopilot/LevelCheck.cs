@@ -3,7 +3,7 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Autopilot;
 
 /// <summary>
-/// Plays one parking level with the autopilot in a headless world of its own, from a fresh store: the parking scene
+/// Plays one parking level with the autopilot in a headless world of its own, from a fresh store in memory: the parking scene
 /// loads the level, the autopilot drives, and the level's own run manager decides the outcome (stars, a barrier, the
 /// time limit) exactly as it would for a player.
 /// </summary>
@@ -15,7 +15,8 @@ public static class LevelCheck
     public static LevelCheckResult Run(int level, int car = 0)
     {
         var layout = ParkingLevels.All[level];
-        using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
+        // A fresh store in memory: nothing reaches the disk, so a check stopped by Ctrl+C or a kill leaves nothing behind.
+        using var host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
         host.World.MakeCurrent();
         Keys.LevelID.Set(level);
         Keys.SelectedVehicleIndex.Set(car);
