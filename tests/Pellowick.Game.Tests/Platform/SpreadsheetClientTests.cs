@@ -27,6 +27,24 @@ public sealed class SpreadsheetClientTests
         Assert.Equal(["name", "Session"], ((LocalSpreadsheetTransport)client.Transport).Headers("KVL38"));
     }
 
+    [Theory]
+    [InlineData("""{"transport": "http", "address": "http://user:pw@sheets.example/api/v1?key=k"}""", LogLevel.Info, "Telemetry goes to http://sheets.example/api/v1.")]
+    [InlineData("""{"transport": "carrier-pigeon"}""", LogLevel.Warning, "Telemetry transport \"carrier-pigeon\" is unknown (\"local\" or \"http\"); it stays local.")]
+    public void TheTelemetrySettingsAreLoggedWithoutCredentialsAndAnUnknownTransportIsWarnedOf(string file, LogLevel level, string line)
+    {
+        var folder = DataFolder.CreateTemporary();
+        File.WriteAllText(Path.Combine(folder, SpreadsheetSettings.FileName), file);
+        List<LogLine> lines;
+        using (var host = GameHost.Open(new WorldOptions { DataFolder = folder }))
+        {
+            lines = [.. host.World.Log.Recent];
+        }
+        DataFolder.Remove(folder);
+
+        Assert.Contains(lines, l => l.Level == level && l.Text == line);
+        Assert.DoesNotContain(lines, l => l.Text.Contains("pw", StringComparison.Ordinal) || l.Text.Contains("user", StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task AServiceThatNeverAnswersHoldsUpNoFrameAndChangesNothing()
     {

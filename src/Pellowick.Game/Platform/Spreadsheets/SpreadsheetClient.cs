@@ -67,11 +67,16 @@ public sealed class SpreadsheetClient : WorldSystem
     private ISpreadsheetTransport MakeTransport()
     {
         var settings = SpreadsheetSettings.Load(World.Options.DataFolder, World.Log);
+        if (settings.Transport is not ("http" or "local"))
+        {
+            World.Log.Warning($"Telemetry transport \"{settings.Transport}\" is unknown (\"local\" or \"http\"); it stays local.");
+        }
         if (settings.Transport == "http")
         {
             if (Uri.TryCreate(settings.Address, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
             {
-                World.Log.Info($"Telemetry goes to {address.GetLeftPart(UriPartial.Path)}.");
+                // The address may carry a user name and password; the log names only where it goes.
+                World.Log.Info($"Telemetry goes to {address.Scheme}://{address.Authority}{address.AbsolutePath}.");
                 return new HttpSpreadsheetTransport(address, settings.SpreadsheetId, settings.Password, TimeSpan.FromSeconds(settings.TimeoutSeconds));
             }
             World.Log.Warning("Telemetry is set to http without a valid address; it stays local.");
