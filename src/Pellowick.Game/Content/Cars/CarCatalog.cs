@@ -35,7 +35,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#E4572E"), Trim = Colour.FromHex("#2B2D42"), Extras = CarExtras.None,
             Mass = 1150f, MaxEngineTorque = 200f, TopSpeed = 175f, Drive = DriveWheels.Front, Gears = _fiveSpeed, FinalDrive = 3.9f,
             ParkingCentreOfMass = -0.29f, CameraDistance = 6f, CameraHeight = 2.3f,
-            ZeroToHundred = 10.4f, Price = 0f, Unlocked = true,
+            ZeroToHundred = 8.9f, Price = 0f, Unlocked = true,
         },
         new CarDesign
         {
@@ -46,7 +46,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#2F6DB5"), Trim = Colour.FromHex("#D9DCE1"), Extras = CarExtras.None,
             Mass = 1400f, MaxEngineTorque = 300f, TopSpeed = 180f, Drive = DriveWheels.Front, Gears = _sixSpeed, FinalDrive = 3.7f,
             CameraDistance = 6.5f, CameraHeight = 2.4f,
-            ZeroToHundred = 8.9f, Price = 300f,
+            ZeroToHundred = 7.7f, Price = 300f,
         },
         new CarDesign
         {
@@ -57,7 +57,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#5B8C3A"), Trim = Colour.FromHex("#3A3A3A"), Extras = CarExtras.Bed | CarExtras.BullBar,
             Mass = 1950f, MaxEngineTorque = 420f, MaxEngineRpm = 5200f, TopSpeed = 165f, Drive = DriveWheels.All, Gears = _fiveSpeed, FinalDrive = 3.9f,
             CentreOfMassHeight = 0.6f, ParkingCentreOfMass = -0.5f, CameraDistance = 7.5f, CameraHeight = 2.9f, BrakeTorque = 2100f,
-            ZeroToHundred = 8.1f, Price = 900f,
+            ZeroToHundred = 7.7f, Price = 900f,
         },
         new CarDesign
         {
@@ -68,7 +68,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#9BD40C"), Trim = Colour.FromHex("#1B1B1E"), Extras = CarExtras.Spoiler | CarExtras.Stripes,
             Mass = 1350f, MaxEngineTorque = 430f, MaxEngineRpm = 7500f, TopSpeed = 240f, Drive = DriveWheels.Rear, Gears = _sixSpeed, FinalDrive = 3.5f,
             CentreOfMassHeight = 0.36f, CameraDistance = 6f, CameraHeight = 2.1f, BrakeTorque = 1700f,
-            ZeroToHundred = 5.4f, Price = 1800f,
+            ZeroToHundred = 5.2f, Price = 1800f,
         },
         new CarDesign
         {
@@ -79,7 +79,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#F4F4F0"), Trim = Colour.FromHex("#35383F"), Extras = CarExtras.RoofRack | CarExtras.SideSkirts,
             Mass = 1900f, MaxEngineTorque = 430f, MaxEngineRpm = 6000f, TopSpeed = 190f, Drive = DriveWheels.All, Gears = _sixSpeed, FinalDrive = 3.7f,
             CentreOfMassHeight = 0.58f, ParkingCentreOfMass = -0.6f, CameraDistance = 7.2f, CameraHeight = 2.8f, BrakeTorque = 2000f,
-            ZeroToHundred = 6.9f, Price = 3000f,
+            ZeroToHundred = 6.6f, Price = 3000f,
         },
         new CarDesign
         {
@@ -90,7 +90,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#EDEDED"), Trim = Colour.FromHex("#D1495B"), Extras = CarExtras.Stripes | CarExtras.PanelSides,
             Mass = 2050f, MaxEngineTorque = 400f, MaxEngineRpm = 5000f, TopSpeed = 150f, Drive = DriveWheels.Front, Gears = _fiveSpeed, FinalDrive = 4.0f,
             CentreOfMassHeight = 0.66f, ParkingCentreOfMass = -0.5f, CameraDistance = 8f, CameraHeight = 3.1f, BrakeTorque = 2100f,
-            ZeroToHundred = 14.8f, Price = 4500f, SelectableForStunt = false,
+            ZeroToHundred = 9.4f, Price = 4500f, SelectableForStunt = false,
         },
         new CarDesign
         {
@@ -101,7 +101,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#8E1B2A"), Trim = Colour.FromHex("#F5F3EE"), Extras = CarExtras.Stripes | CarExtras.Scoop | CarExtras.Spoiler,
             Mass = 1650f, MaxEngineTorque = 560f, MaxEngineRpm = 6200f, TopSpeed = 230f, Drive = DriveWheels.Rear, Gears = _fourSpeed, FinalDrive = 3.4f,
             CentreOfMassHeight = 0.4f, CameraDistance = 6.8f, CameraHeight = 2.3f, BrakeTorque = 1900f,
-            ZeroToHundred = 5.5f, Price = 6500f,
+            ZeroToHundred = 5.4f, Price = 6500f,
         },
         new CarDesign
         {
@@ -112,7 +112,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#48C9B0"), Trim = Colour.FromHex("#FDFDFD"), Extras = CarExtras.None,
             Mass = 850f, MaxEngineTorque = 130f, MaxEngineRpm = 6200f, TopSpeed = 135f, Drive = DriveWheels.Rear, Gears = _fourSpeed, FinalDrive = 4.1f,
             SteerAngle = 33f, CentreOfMassHeight = 0.45f, ParkingCentreOfMass = -0.35f, CameraDistance = 5.2f, CameraHeight = 2.1f, BrakeTorque = 1000f,
-            ZeroToHundred = 10.7f, Price = 8500f, SelectableForHighway = false,
+            ZeroToHundred = 9.1f, Price = 8500f, SelectableForHighway = false,
         },
         new CarDesign
         {
@@ -122,7 +122,7 @@ public static class CarCatalog
             WheelRadius = 0.33f, WheelBase = 2.8f, AxleShift = 0.05f,
             Paint = Colour.FromHex("#F7C815"), Trim = Colour.FromHex("#151515"), Extras = CarExtras.TaxiSign | CarExtras.Checker,
             Mass = 1450f, MaxEngineTorque = 310f, TopSpeed = 180f, Drive = DriveWheels.Front, Gears = _sixSpeed, FinalDrive = 3.7f,
-            ZeroToHundred = 9.3f, Price = 11000f,
+            ZeroToHundred = 7.7f, Price = 11000f,
         },
         new CarDesign
         {
@@ -133,7 +133,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#F2F4F7"), Trim = Colour.FromHex("#17233B"), Extras = CarExtras.LightBar | CarExtras.BullBar,
             Mass = 1700f, MaxEngineTorque = 520f, MaxEngineRpm = 6200f, TopSpeed = 220f, Drive = DriveWheels.Rear, Gears = _sixSpeed, FinalDrive = 3.5f,
             CameraDistance = 6.8f, CameraHeight = 2.5f, BrakeTorque = 1900f,
-            ZeroToHundred = 5.8f, Price = 15000f,
+            ZeroToHundred = 5.6f, Price = 15000f,
         },
         new CarDesign
         {
@@ -144,7 +144,7 @@ public static class CarCatalog
             Paint = Colour.FromHex("#7A3CE0"), Trim = Colour.FromHex("#111114"), Extras = CarExtras.Spoiler | CarExtras.SideSkirts | CarExtras.Scoop,
             Mass = 1450f, MaxEngineTorque = 700f, MaxEngineRpm = 8200f, TopSpeed = 300f, Drive = DriveWheels.All, Gears = _sixSpeed, FinalDrive = 3.3f,
             CentreOfMassHeight = 0.34f, CameraDistance = 6.2f, CameraHeight = 2.0f, BrakeTorque = 2000f, HighSpeedSteerAngle = 6f,
-            ZeroToHundred = 3.8f, Price = 25000f,
+            ZeroToHundred = 3.3f, Price = 25000f,
         },
     ];
 
