@@ -37,7 +37,7 @@ public sealed class Admanager : Behaviour
 
     public static Admanager? instance => Instance<Admanager>.Get();
 
-    private static bool _isInitialized => AdNetwork.Current.HasBeenStarted;
+    private static bool _isInitialized => AdNetwork.Of(World.Current).HasBeenStarted;
 
     private AdNetwork Network => AdNetwork.Of(World);
 

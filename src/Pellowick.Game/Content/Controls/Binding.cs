@@ -32,35 +32,18 @@ public sealed record Binding
     /// <summary>The key the gamepad button presses: the last of the keys (Esc for pause, which also closes adverts).</summary>
     public Key ButtonKey => Keys[^1];
 
-    public bool Held()
-    {
-        foreach (var key in Keys)
-        {
-            if (Input.GetKey(key))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool Held() => Any(Input.GetKey);
 
-    public bool Pressed()
-    {
-        foreach (var key in Keys)
-        {
-            if (Input.GetKeyDown(key))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool Pressed() => Any(Input.GetKeyDown);
 
-    public bool Released()
+    public bool Released() => Any(Input.GetKeyUp);
+
+    // By index: the HUD asks every frame, and a steady frame allocates nothing.
+    private bool Any(Func<Key, bool> read)
     {
-        foreach (var key in Keys)
+        for (var i = 0; i < Keys.Count; i++)
         {
-            if (Input.GetKeyUp(key))
+            if (read(Keys[i]))
             {
                 return true;
             }
