@@ -21,6 +21,11 @@ public sealed class CameraManager : Behaviour
     /// <summary>The live camera's index; its scene value is the camera made live at start.</summary>
     public int CameraID;
 
+    /// <summary>The cycle passes over the reverse camera (index 1), which the reverse gear brings in and takes away.</summary>
+    public bool cycleSkipsReverse;
+
+    public const int ReverseIndex = 1;
+
     public static CameraManager? instance => Instance<CameraManager>.Get();
 
     /// <summary>The next camera of the list, wrapping round; refused while the car is in reverse.</summary>
@@ -35,7 +40,7 @@ public sealed class CameraManager : Behaviour
         for (var tries = 0; tries < Cams.Length; tries++)
         {
             next = next >= Cams.Length - 1 ? 0 : next + 1;
-            if (Cams[next] is not null)
+            if (Cams[next] is not null && !(cycleSkipsReverse && next == ReverseIndex))
             {
                 CameraID = next;
                 MakeLive(next);
@@ -46,9 +51,9 @@ public sealed class CameraManager : Behaviour
 
     public void Camerareverse()
     {
-        if (MakeLive(1))
+        if (MakeLive(ReverseIndex))
         {
-            CameraID = 1;
+            CameraID = ReverseIndex;
         }
     }
 

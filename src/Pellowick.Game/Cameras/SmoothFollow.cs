@@ -47,6 +47,29 @@ public sealed class SmoothFollow : Behaviour
     /// <summary>Rate of the field of view's approach.</summary>
     public float speedDamp = 30f;
 
+    /// <summary>How far short of a wall or a parked car the camera stops, metres, so its near plane stays clear of it.</summary>
+    public const float WallGap = 0.45f;
+
+    /// <summary>The camera comes no closer to the pivot than this, metres, however close the wall.</summary>
+    public const float ClosestReach = 1.2f;
+
+    /// <summary>How fast the camera goes back out once the wall is passed, metres a second.</summary>
+    public const float ReachOutSpeed = 8f;
+
+    [NotCopied]
+    private readonly List<RaycastHit> _hits = [];
+
+    // Where the follow law put the camera and where it was placed once pulled in front of a wall: the law goes on
+    // from its own height, not the pulled-in one, unless someone else has moved the camera since.
+    [NotCopied]
+    private Vector3 _law;
+
+    [NotCopied]
+    private Vector3 _placed;
+
+    [NotCopied]
+    private float _reach = float.PositiveInfinity;
+
     public static SmoothFollow? instance => Instance<SmoothFollow>.Get();
 
     protected override void Start() => StartRoutine(Setup());
@@ -114,15 +137,46 @@ public sealed class SmoothFollow : Behaviour
         var wantedYaw = Yaw(carRotation);
         var pivot = carPosition + Vector3.Transform(offset, AboutUp(wantedYaw));
         var currentYaw = Yaw(Transform.Rotation);
-        var currentHeight = Transform.Position.Y;
+        var currentHeight = Transform.Position == _placed ? _law.Y : Transform.Position.Y;
         // Standing still the camera does not swing at all, so a car turning on the spot does not whip the view round.
         rotationDamping = Numbers.Lerp(0f, FullSwingRate, metresPerSecond / FullSwingSpeed);
         var yaw = Numbers.LerpAngle(currentYaw, wantedYaw, rotationDamping * dt);
         var newHeight = Numbers.Lerp(currentHeight, pivot.Y + height, heightDamping * dt);
         var position = pivot - (Vector3.Transform(Vector3.UnitZ, AboutUp(yaw)) * distance);
         position.Y = newHeight;
-        Transform.Position = position;
+        _law = position;
+        _placed = ClearOfWalls(pivot, position, dt);
+        Transform.Position = _placed;
         Transform.LookAt(pivot);
+    }
+
+    /// <summary>
+    /// Casts from the pivot to the camera and pulls the camera in front of the first solid thing that is not the car
+    /// (a wall, a parked car), at once; it eases back out once the view is clear.
+    /// </summary>
+    private Vector3 ClearOfWalls(Vector3 pivot, Vector3 position, float dt)
+    {
+        var toCamera = position - pivot;
+        var length = toCamera.Length();
+        if (length <= ClosestReach)
+        {
+            return position;
+        }
+        var direction = toCamera / length;
+        var free = length;
+        var count = Physics.RaycastNonAlloc(pivot, direction, _hits, length + WallGap, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            var hit = _hits[i];
+            if (hit.Rigidbody is { } body && body == carRigidBody)
+            {
+                continue;
+            }
+            free = MathF.Min(free, hit.Distance - WallGap);
+        }
+        _reach = MathF.Min(free, _reach + (ReachOutSpeed * dt));
+        var reach = Math.Clamp(_reach, ClosestReach, length);
+        return pivot + (direction * reach);
     }
 
     /// <summary>Heading about the vertical, degrees: 0 facing +Z, 90 facing +X.</summary>

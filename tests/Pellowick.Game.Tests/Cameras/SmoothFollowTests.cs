@@ -87,6 +87,49 @@ public sealed class SmoothFollowTests
         Assert.Equal(new Vector3(3f, 3f, 3f), follow.Transform.Position);
     }
 
+    public static TheoryData<string, Vector3, Vector3, bool, bool> ObstacleCases => new()
+    {
+        { "open ground", Vector3.Zero, Vector3.Zero, false, false },
+        { "a wall across the view", new Vector3(0f, 2f, -5f), new Vector3(6f, 6f, 0.4f), false, true },
+        { "a parked van right behind", new Vector3(0f, 1.5f, -4.8f), new Vector3(2f, 3f, 4.4f), false, true },
+        { "a trigger volume", new Vector3(0f, 2f, -5f), new Vector3(6f, 6f, 0.4f), true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ObstacleCases))]
+    public void TheCameraPullsInFrontOfWhatStandsBetweenItAndTheCar(string what, Vector3 centre, Vector3 size, bool trigger, bool pulled)
+    {
+        using var host = HeadlessHost.Temporary();
+        GameObject? obstacle = null;
+        if (size != Vector3.Zero)
+        {
+            obstacle = new GameObject(host.World, what) { Tag = Tags.Barrier };
+            obstacle.Transform.Position = centre;
+            obstacle.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.IsTrigger = trigger;
+            });
+        }
+        var (follow, _, car) = Build(host, Vector3.Zero);
+        host.RunSeconds(4f);
+        var pivot = car.InterpolatedPosition;
+        var law = new Vector3(0f, follow.height, -follow.distance);
+        var eye = follow.Transform.Position - pivot;
+        // Pulled in or not, the camera stays on the line the follow law wants, at its full height.
+        Assert.True(Vector3.Dot(Vector3.Normalize(eye), Vector3.Normalize(law)) > 0.999f, $"{what}: camera at {eye}");
+        Assert.Equal(pulled, eye.Length() < law.Length() - 1f);
+        var blocked = Physics.Raycast(pivot, Vector3.Normalize(eye), out var hit, eye.Length(), Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) && hit.Rigidbody != car;
+        Assert.False(blocked, $"{what}: {hit.Collider?.GameObject.Name} between the car and the camera");
+
+        if (obstacle is not null)
+        {
+            EngineObject.Destroy(obstacle);
+            host.RunSeconds(2f);
+            Assert.Equal(law.Length(), (follow.Transform.Position - car.InterpolatedPosition).Length(), 1);
+        }
+    }
+
     [Theory]
     [InlineData(0, 1280, 720, false, false)]
     [InlineData(900, 1280, 720, false, false)]

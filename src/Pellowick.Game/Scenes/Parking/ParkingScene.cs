@@ -12,6 +12,7 @@ public static class ParkingScene
     public const string MainCameraName = "Main Camera";
     public const string ReverseCameraName = "Reverse Camera";
     public const string TopCameraName = "Top Camera";
+    public const string BumperCameraName = "Bumper Camera";
 
     public static void Build(Scene scene)
     {
@@ -30,7 +31,12 @@ public static class ParkingScene
         // The input system, camera manager, horn and pause panel share one object, as the pause panel expects.
         var controls = new GameObject("Controls");
         var input = controls.AddComponent<InputSystem>(i => i.controllType = InputType.Mobile);
-        controls.AddComponent<CameraManager>(c => c.camerasName = [MainCameraName, ReverseCameraName, TopCameraName]);
+        // C cycles the chase, top-down and bumper views; the reverse camera comes with the reverse gear only.
+        controls.AddComponent<CameraManager>(c =>
+        {
+            c.camerasName = [MainCameraName, ReverseCameraName, TopCameraName, BumperCameraName];
+            c.cycleSkipsReverse = true;
+        });
         controls.AddComponent<VehicleHorn>();
         // Components wake once the whole scene is built, so the panels can be given to them afterwards.
         var pause = controls.AddComponent<PauseMen>();
@@ -131,16 +137,25 @@ public static class ParkingScene
             f.height = 7f;
             f.offset = new Vector3(0f, 1f, 0f);
         });
-        AddViewCamera(ReverseCameraName, new Vector3(0f, 3.6f, 2.6f), new Vector3(0f, -0.6f, -8f), 70f);
-        AddViewCamera(TopCameraName, new Vector3(0f, 15f, -5f), new Vector3(0f, 0f, 2.5f), 62f);
+        // Over the bonnet looking back past the boot, so the car and the ground behind it are both in view.
+        AddViewCamera(ReverseCameraName, new Vector3(0f, 4.2f, 3.4f), new Vector3(0f, -1.2f, -6.5f), 70f);
+        // Nearly straight down, a little behind the car, so the car sits low in the frame with the way ahead above it.
+        AddViewCamera(TopCameraName, new Vector3(0f, 18f, -4f), new Vector3(0f, 0f, 3f), 62f);
+        // Just behind the nose and above it: the front edge of the bonnet along the bottom, the road ahead above.
+        AddViewCamera(BumperCameraName, new Vector3(0f, 0.45f, -0.9f), new Vector3(0f, -1.5f, 20f), 65f, v =>
+        {
+            v.fromNose = true;
+            v.follow = 1000f;
+        }, nearClip: 0.1f);
     }
 
-    private static void AddViewCamera(string name, Vector3 offset, Vector3 lookAt, float fieldOfView)
+    private static void AddViewCamera(string name, Vector3 offset, Vector3 lookAt, float fieldOfView, Action<CarViewCamera>? more = null, float nearClip = 0.3f)
     {
         var go = new GameObject(name);
         go.AddComponent<Camera>(c =>
         {
             c.FieldOfView = fieldOfView;
+            c.NearClip = nearClip;
             c.FarClip = 600f;
             c.Enabled = false;
         });
@@ -148,6 +163,7 @@ public static class ParkingScene
         {
             v.offset = offset;
             v.lookAt = lookAt;
+            more?.Invoke(v);
         });
     }
 }
