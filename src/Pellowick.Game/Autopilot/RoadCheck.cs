@@ -15,7 +15,7 @@ public static class RoadCheck
     public const float OffRoad = 1.2f;
 
     /// <summary>Game seconds below <see cref="StuckSpeed"/> that count as stuck.</summary>
-    public const float StuckTime = 10f;
+    public const float StuckTime = 25f;
 
     public const float StuckSpeed = 0.8f;
 

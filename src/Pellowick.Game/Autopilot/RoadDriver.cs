@@ -14,6 +14,9 @@ public sealed class RoadDriver
 
     public const float BendSpeed = 6f;
 
+    /// <summary>Metres a second round a hairpin, where one road leaves a junction close beside the one arriving.</summary>
+    public const float HairpinSpeed = 3.5f;
+
     private readonly List<RaycastHit> _hits = [];
 
     private readonly RoadGraph _graph;
@@ -49,7 +52,7 @@ public sealed class RoadDriver
         var steer = Rotations.Degrees(wanted) / MathF.Max(1f, car.SteerLockAt(speed * 3.6f));
 
         var bend = Route.TurnAhead(12f + (1.5f * MathF.Abs(speed)));
-        var wantedSpeed = bend > 0.5f ? BendSpeed : CruiseSpeed;
+        var wantedSpeed = bend > 1.8f ? HairpinSpeed : bend > 0.5f ? BendSpeed : CruiseSpeed;
         Blocked = SomethingAhead(car, position, forward, 3f + (1.2f * MathF.Max(0f, speed)));
         if (Blocked)
         {

@@ -14,4 +14,13 @@ public enum FeatureKind
 
     /// <summary>A yard with ramps that end in launch pads.</summary>
     StuntYard,
+
+    /// <summary>Fields in rows behind a fence, a barn, a silo and hay bales.</summary>
+    Farm,
+
+    /// <summary>A windmill whose sails turn.</summary>
+    Windmill,
+
+    /// <summary>A tall landmark tower with a turning sign on top.</summary>
+    Tower,
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Pellowick.Game.Content;
 
 /// <summary>
@@ -26,8 +24,13 @@ public sealed record RoadWorld
 
     public IReadOnlyList<RoadFeature> Features { get; init; } = [];
 
-    /// <summary>A railway from one point of the map to another, crossing the roads on the level; none when null.</summary>
-    public (Vector2 From, Vector2 To)? Railway { get; init; }
+    /// <summary>Sides of the square that meet the sea at a quay instead of a fence: 0 north, 1 east, 2 south, 3 west.</summary>
+    public IReadOnlyList<int> WaterSides { get; init; } = [];
+
+    public IReadOnlyList<RoadRiver> Rivers { get; init; } = [];
+
+    /// <summary>A railway with its timed train; none when null.</summary>
+    public RoadRailway? Railway { get; init; }
 
     /// <summary>Metres between coins along the roads.</summary>
     public float CoinSpacing { get; init; } = 28f;

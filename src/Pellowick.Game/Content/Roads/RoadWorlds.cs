@@ -55,5 +55,117 @@ public static class RoadWorlds
         },
     };
 
-    public static IReadOnlyList<RoadWorld> All { get; } = [Town];
+    private static readonly Colour[] _cityWalls = [.. new[] { "#C9CED6", "#8FA3B8", "#E3D5B8", "#A9B9C9", "#D8C3A5", "#7F93A8", "#E8E4DA" }.Select(Colour.FromHex)];
+    private static readonly Colour[] _cityRoofs = [.. new[] { "#5E6670", "#4A4F57" }.Select(Colour.FromHex)];
+    private static readonly Colour[] _farmWalls = [.. new[] { "#F4EBD9", "#E9D8B4", "#D9E2C4", "#F2D7C2" }.Select(Colour.FromHex)];
+    private static readonly Colour[] _farmRoofs = [.. new[] { "#A8473A", "#6E4A3A", "#5E6670" }.Select(Colour.FromHex)];
+
+    /// <summary>The city's grid, 100 metres a block: the two middle avenues and the ring road round the edge have four lanes.</summary>
+    private static readonly float[] _grid = [-200f, -100f, 0f, 100f, 200f];
+
+    /// <summary>
+    /// A city: a grid of blocks of tall buildings, four-lane avenues crossing at a big roundabout, a four-lane ring
+    /// road, a canal with bridges, a park, a car park, a landmark tower, and the waterfront along the south.
+    /// </summary>
+    public static RoadWorld City { get; } = new()
+    {
+        Scene = SceneTable.City,
+        Seed = 6,
+        Extent = 232f,
+        Nodes = [.. _grid.SelectMany((x, i) => _grid.Select((z, j) => new RoadNode(CityNode(i, j), x, z, Roundabout: i == 2 && j == 2 ? 24f : 0f)))],
+        Edges = [.. CityEdges()],
+        Spawns = [new(CityNode(1, 2), CityNode(2, 2), 0.3f), new(CityNode(2, 1), CityNode(2, 2), 0.3f), new(CityNode(3, 1), CityNode(3, 2), 0.5f), new(CityNode(1, 0), CityNode(2, 0), 0.4f)],
+        Features =
+        [
+            new(FeatureKind.Park, -50f, 150f, 70f, 66f),
+            new(FeatureKind.CarPark, 50f, -150f, 64f, 44f),
+            new(FeatureKind.Tower, 150f, 150f, 18f, 72f),
+            new(FeatureKind.StuntYard, 150f, -50f, 60f, 60f),
+        ],
+        WaterSides = [2],
+        Rivers = [new([new(-150f, -260f), new(-150f, 260f)], 16f)],
+        CoinSpacing = 32f,
+        Style = new WorldStyle
+        {
+            Ground = Colour.FromHex("#86A866"),
+            Walls = _cityWalls,
+            Roofs = _cityRoofs,
+            MinFloors = 3,
+            MaxFloors = 12,
+            ShopShare = 0.55f,
+            TreeShare = 0.08f,
+            PlotDepth = 20f,
+            FogStart = 160f,
+            FogEnd = 460f,
+        },
+    };
+
+    /// <summary>
+    /// The countryside: a winding loop road through farmland, a railway on which a train runs on a timetable over
+    /// four level crossings, a river with two bridges, windmills, and a road that climbs over a hill on embankments.
+    /// </summary>
+    public static RoadWorld Train { get; } = new()
+    {
+        Scene = SceneTable.Train,
+        Seed = 2,
+        Extent = 232f,
+        Nodes =
+        [
+            new("A", -170f, -170f), new("B", -40f, -185f), new("C", 90f, -160f), new("D", 180f, -120f), new("E", 190f, -20f),
+            new("F", 170f, 100f), new("G", 60f, 185f), new("H", -70f, 170f), new("I", -180f, 90f), new("J", -190f, -40f),
+            new("K", -60f, -20f), new("L", 60f, 0f), new("M", 100f, 60f, Height: 4f), new("N", 60f, 105f, Height: 7f),
+            new("O", 0f, 100f, Height: 4f), new("P", -60f, 95f),
+        ],
+        Edges =
+        [
+            new("A", "B"), new("B", "C"), new("C", "D"), new("D", "E"), new("E", "F"), new("F", "G"), new("G", "H"),
+            new("H", "I"), new("I", "J"), new("J", "A"), new("J", "K"), new("K", "L"), new("L", "E"), new("K", "B"),
+            new("L", "M"), new("M", "N"), new("N", "O"), new("O", "P"), new("P", "H"), new("P", "K"),
+        ],
+        Spawns = [new("J", "K", 0.4f), new("B", "C", 0.5f), new("E", "F", 0.6f), new("P", "H", 0.3f)],
+        Features =
+        [
+            new(FeatureKind.Farm, -110f, -110f, 60f, 40f),
+            new(FeatureKind.Farm, 120f, -80f, 50f, 40f, 180f),
+            new(FeatureKind.Windmill, -120f, 40f, 10f, 10f),
+            new(FeatureKind.Windmill, 135f, 85f, 10f, 10f),
+        ],
+        Rivers = [new([new(-250f, 125f), new(-130f, 120f), new(-40f, 135f), new(40f, 148f), new(120f, 152f), new(250f, 140f)], 14f)],
+        Railway = new RoadRailway(new(-300f, -77.7f), new(300f, 37.7f)),
+        CoinSpacing = 30f,
+        Style = new WorldStyle
+        {
+            Ground = Colour.FromHex("#7DB35A"),
+            Walls = _farmWalls,
+            Roofs = _farmRoofs,
+            MinFloors = 1,
+            MaxFloors = 2,
+            ShopShare = 0.08f,
+            TreeShare = 0.6f,
+            PlotDepth = 10f,
+        },
+    };
+
+    public static IReadOnlyList<RoadWorld> All { get; } = [Train, Town, City];
+
+    private static string CityNode(int i, int j) => $"{(char)('a' + i)}{j}";
+
+    private static IEnumerable<RoadEdge> CityEdges()
+    {
+        static int Lanes(int line) => line is 0 or 2 or 4 ? 4 : 2;
+        for (var i = 0; i < _grid.Length; i++)
+        {
+            for (var j = 0; j < _grid.Length; j++)
+            {
+                if (i + 1 < _grid.Length)
+                {
+                    yield return new RoadEdge(CityNode(i, j), CityNode(i + 1, j), Lanes(j), 4f);
+                }
+                if (j + 1 < _grid.Length)
+                {
+                    yield return new RoadEdge(CityNode(i, j), CityNode(i, j + 1), Lanes(i), 4f);
+                }
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ namespace Pellowick.Game.Content;
 public sealed class SceneryMesh
 {
     /// <summary>Side of the squares scenery is merged by, metres.</summary>
-    public const float Tile = 100f;
+    public const float Tile = 200f;
 
     // Past this many vertices a square's mesh of one material is split, so no single mesh grows unwieldy.
     private const int MaxVertices = 60000;

@@ -27,6 +27,15 @@ public static partial class WorldBuilder
                 case FeatureKind.StuntYard:
                     StuntYard(c, feature, frame);
                     break;
+                case FeatureKind.Farm:
+                    Farm(c, feature, frame);
+                    break;
+                case FeatureKind.Windmill:
+                    Windmill(c, feature, frame);
+                    break;
+                case FeatureKind.Tower:
+                    Tower(c, feature, frame);
+                    break;
             }
             c.Taken.Add((frame.Centre, 0.5f * MathF.Sqrt((feature.SizeX * feature.SizeX) + (feature.SizeZ * feature.SizeZ))));
         }

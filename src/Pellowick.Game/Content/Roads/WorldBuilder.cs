@@ -29,6 +29,8 @@ public static partial class WorldBuilder
         Ground(context);
         Edge(context);
         Roads(context);
+        Rivers(context);
+        Railway(context, root.Transform);
         Features(context);
         Blocks(context);
         Pickups(context, root.Transform);
@@ -72,6 +74,11 @@ public static partial class WorldBuilder
             var along = Vector3.Transform(Vector3.UnitX, rotation);
             var outward = Vector3.Transform(Vector3.UnitZ, rotation);
             Solid(c, "Edge wall", outward * (e + 0.5f) + new Vector3(0f, 1.5f, 0f), new Vector3((e * 2f) + 2f, 3f, 1f), yaw);
+            if (c.Data.WaterSides.Contains(side))
+            {
+                Quay(c, e, yaw, along, outward);
+                continue;
+            }
             c.Mesh.Box(c.Look.Wood, outward * e + new Vector3(0f, 0.55f, 0f), new Vector3(e * 2f, 0.12f, 0.1f), yaw);
             c.Mesh.Box(c.Look.Wood, outward * e + new Vector3(0f, 1.05f, 0f), new Vector3(e * 2f, 0.12f, 0.1f), yaw);
             for (var s = -e; s <= e; s += 4f)
@@ -85,6 +92,27 @@ public static partial class WorldBuilder
                 var width = 70f + c.Random.Range(0f, 60f);
                 var at = (outward * (e + back)) + (along * s);
                 c.Mesh.Add(back > 60f ? c.Look.HillFar : c.Look.Hill, _hills.Value, at, Rotations.Euler(0f, c.Random.Range(0f, 360f), 0f), new Vector3(width, height, width), shadows: false);
+            }
+        }
+    }
+
+    /// <summary>A stone quay with a railing along one side, and the sea beyond it to the horizon.</summary>
+    private static void Quay(Context c, float e, float yaw, Vector3 along, Vector3 outward)
+    {
+        c.Mesh.Box(c.Look.Concrete, outward * (e + 0.5f) + new Vector3(0f, 0.3f, 0f), new Vector3((e * 2f) + 2f, 0.6f, 1.2f), yaw, shadows: false);
+        c.Mesh.Box(c.Look.Metal, outward * (e + 0.3f) + new Vector3(0f, 1.3f, 0f), new Vector3((e * 2f) + 2f, 0.08f, 0.08f), yaw, shadows: false);
+        for (var s = -e; s <= e; s += 3f)
+        {
+            c.Mesh.Box(c.Look.Metal, (outward * (e + 0.3f)) + (along * s) + new Vector3(0f, 0.95f, 0f), new Vector3(0.08f, 0.7f, 0.08f), yaw, shadows: false);
+        }
+        const float sea = 400f;
+        const float step = 50f;
+        for (var a = -e - sea; a < e + sea; a += step)
+        {
+            for (var d = e + 1f; d < e + sea; d += step)
+            {
+                Vector3 P(float u, float v) => (along * u) + (outward * v) + new Vector3(0f, 0.05f, 0f);
+                c.Mesh.Quad(c.Look.Water, P(a, d), P(a + step, d), P(a + step, d + step), P(a, d + step));
             }
         }
     }

@@ -52,7 +52,8 @@ public static partial class FreeDriveScene
         points.Shadow = true;
         popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
 
-        Ui.Label(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 1000f, 40f), "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.7f));
+        var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), _plate, 16f);
+        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, colour: new Colour(1f, 1f, 1f, 0.85f));
         return new Hud(canvas.GameObject, coins, energy, nitro, speed, animator, overText);
     }
 
