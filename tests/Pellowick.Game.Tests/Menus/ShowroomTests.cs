@@ -29,14 +29,24 @@ public sealed class ShowroomTests
     [InlineData(0, "Previous", 10)]
     [InlineData(10, "Next", 0)]
     [InlineData(3, "Next", 4)]
-    public void BrowsingWrapsAtBothEnds(int start, string arrow, int expected)
+    [InlineData(0, "Left", 10)]
+    [InlineData(10, "Right", 0)]
+    public void BrowsingWrapsAtBothEndsByButtonOrArrowKey(int start, string arrow, int expected)
     {
         using var game = new MenuGame();
         Keys.SelectedVehicleIndex.Set(start);
         game.Open();
         game.OpenShowroom();
 
-        game.Click("Showroom/Cars/" + arrow);
+        if (Enum.TryParse<Key>(arrow, out var key))
+        {
+            game.Host.Input.Tap(key);
+            game.Host.RunFrames(2);
+        }
+        else
+        {
+            game.Click("Showroom/Cars/" + arrow);
+        }
 
         Assert.Equal(expected, game.Menu.vehicleIndex);
         Assert.Same(game.Menu.spawnedPlayerVehicles[expected], game.ShownCar);

@@ -61,7 +61,7 @@ internal sealed class MenuCity
         charSelect.Transform.LocalScale = new Vector3(0.4f);
         var cameraAt = new Vector3(-6.4f, 1.7f, -8.6f);
         var charCamera = LowPoly.Empty(world, root, "CamPosCharSelect", cameraAt, Rotations.LookRotation(new Vector3(-4.3f, 1.0f, -3.5f) - cameraAt, Vector3.UnitY));
-        var hint = LowPoly.Empty(world, root, "Turn hint point", Turntable + new Vector3(0f, 2.3f, 0f));
+        var hint = LowPoly.Empty(world, root, "Turn hint point", Turntable + new Vector3(0f, 1.6f, 0f));
         return new MenuCity(city, spawn.Transform, charStart, charSelect, charCamera, hint);
     }
 

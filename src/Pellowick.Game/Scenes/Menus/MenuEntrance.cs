@@ -142,6 +142,11 @@ internal static class MenuEntrance
         title.Bold = true;
         title.Shadow = true;
         Ui.Label(t, "Caption", UiPlacement.Bottom(0f, 14f, TileWidth - 24f, 50f), _modeCaptions[mode], 24, colour: Colour.FromHex("#EEF2F8"));
+        var playable = MenuStages.Playable(mode);
+        var badge = Ui.Panel(t, "Badge", UiPlacement.TopRight(-14f, -14f, 116f, 44f), playable ? MenuLook.Gold : new Colour(0f, 0f, 0f, 0.3f), 22f);
+        badge.RaycastTarget = false;
+        var badgeText = Ui.Label(badge.Transform, "Text", UiPlacement.Fill, playable ? "PLAY" : "SOON", 26, colour: playable ? Colour.FromHex("#3A2A00") : Colour.White);
+        badgeText.Bold = true;
         var picked = mode;
         button.OnClick.AddListener(() => MenuStages.OpenMode(handler, picked));
     }

@@ -29,6 +29,12 @@ internal static class MenuShowroom
         var drivers = Ui.Element(showroom.Transform, "Drivers", UiPlacement.Fill).GameObject;
         BuildCars(cars.Transform, handler, labels, hintPoint, () => OpenDrivers(handler, shop, cars, drivers));
         BuildDrivers(drivers.Transform, shop, labels, () => CloseDrivers(handler, cars, drivers));
+        showroom.AddComponent<ShowroomKeys>(k =>
+        {
+            k.handler = handler;
+            k.shop = shop;
+            k.drivers = drivers;
+        });
         drivers.SetActive(false);
         showroom.SetActive(false);
     }
@@ -68,11 +74,11 @@ internal static class MenuShowroom
         BuildFigures(cars, labels);
         BuildPaint(cars, handler.GetComponent<ColorPicker>()!);
 
-        var marker = Ui.Panel(cars, "Turn hint", UiPlacement.BottomLeft(0f, 0f, 150f, 150f), new Colour(0.55f, 0.85f, 1f, 0.55f));
+        var marker = Ui.Panel(cars, "Turn hint", UiPlacement.BottomLeft(0f, 0f, 90f, 90f), MenuLook.Gold.WithAlpha(0.85f));
         marker.Sprite = MenuPictures.SoftGlow;
         marker.RaycastTarget = false;
         marker.GameObject.AddComponent<WorldPosButton>(w => w.targetTransform = hintPoint);
-        var hint = Ui.Label(cars, "Drag hint", UiPlacement.Bottom(0f, BottomY + ActionHeight + 16f, 900f, 44f), "DRAG TO TURN  ·  WHEEL TO ZOOM", 28, colour: MenuLook.Soft);
+        var hint = Ui.Label(cars, "Drag hint", UiPlacement.Bottom(0f, BottomY + ActionHeight + 16f, 900f, 44f), "DRAG TO TURN  ·  WHEEL TO ZOOM  ·  ARROW KEYS TO BROWSE", 28, colour: MenuLook.Soft);
         hint.Shadow = true;
 
         Arrow(cars, "Previous", "<", -ArrowX, handler.negativeCarIndex);

@@ -37,6 +37,10 @@ internal static class MenuStages
         handler.loadingMenu = loading.GameObject;
     }
 
+    /// <summary>Whether a mode has something to play in this build: parking always, the others once one of their scenes is in the game.</summary>
+    public static bool Playable(int mode) =>
+        mode == (int)Zarvo_MenuHandlerMainMenu.GameType.parking || _stages[mode].Any(s => World.Current.Scenes.BuildList.Find(s.Scene) is not null);
+
     /// <summary>A mode tile: the mode is chosen, then its stages open (or the parking level select).</summary>
     public static void OpenMode(Zarvo_MenuHandlerMainMenu handler, int mode)
     {
