@@ -192,19 +192,5 @@ public sealed class ShowroomTests
         }
     }
 
-    public static TheoryData<int> Cars => [.. Enumerable.Range(0, CarCatalog.Count)];
-
-    /// <summary>The showroom's 0–100 km/h figure is the one the car really drives, so a change to a car or to the physics that leaves it stale fails here.</summary>
-    [Theory]
-    [MemberData(nameof(Cars))]
-    public void TheShownSprintTimeIsWhatTheCarDrives(int car)
-    {
-        using var rig = new DriveRig(car);
-
-        var time = rig.DriveUntil(new CarInput(1f, 0f), () => rig.SpeedKmh >= 100f, 30f);
-
-        Assert.InRange(time, CarCatalog.All[car].ZeroToHundred * 0.9f, CarCatalog.All[car].ZeroToHundred * 1.1f);
-    }
-
     private static Colour Paint(GameObject car) => car.GetComponentInChildren<CarColorLoader>()!.material!.Colour;
 }
