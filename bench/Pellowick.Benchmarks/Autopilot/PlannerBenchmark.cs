@@ -17,7 +17,9 @@ public class PlannerBenchmark
     private PlanPose _start;
     private PlanPose _goal;
 
-    [Params("Straight in", "Parallel park", "Tight parallel", "Turn in the side road", "The last space")]
+    public static IEnumerable<string> Levels => ["Straight in", "Parallel park", "Tight parallel", "Turn in the side road", "The last space"];
+
+    [ParamsSource(nameof(Levels))]
     public string Level { get; set; } = "";
 
     [GlobalSetup]

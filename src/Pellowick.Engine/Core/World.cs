@@ -30,7 +30,7 @@ public sealed class World : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneDirector(this, options.BuildList ?? new BuildList());
         Copies = new CopyMaker(this);
-        MainLoop = new MainLoopQueue(Log);
+        MainLoop = new MainLoopQueue(Log, options.WaitForBackgroundWork);
         Instances = new InstanceCache(this);
         Store = options.DataFolder is null ? SettingsStore.InMemory(Log) : SettingsStore.Open(options.DataFolder, Log);
         MakeCurrent();

@@ -15,4 +15,10 @@ public sealed record WorldOptions
 
     /// <summary>Installs the game's systems, in the game's declared order, after the engine's.</summary>
     public Action<World>? Systems { get; init; }
+
+    /// <summary>
+    /// Work started with <see cref="MainLoopQueue.Run{T}"/> is waited for at the next drain, so a run repeats
+    /// exactly; the headless host, which has no real time to wait in, sets this.
+    /// </summary>
+    public bool WaitForBackgroundWork { get; init; }
 }

@@ -2,7 +2,8 @@ namespace Pellowick.Engine;
 
 /// <summary>
 /// Runs a world with no window at a fixed frame of 1/60 s. Tests use it with a temporary data folder of their own,
-/// which is removed when the host is disposed.
+/// which is removed when the host is disposed. Background work handed to the main loop is waited for at the next
+/// drain, so the game's plans arrive on the same frame in every run.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -11,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(WorldOptions options)
     {
-        World = new World(options);
+        World = new World(options with { WaitForBackgroundWork = true });
     }
 
     private HeadlessHost(WorldOptions options, string temporaryFolder)

@@ -6,6 +6,9 @@ public enum AutopilotState
     /// <summary>No parking car to drive yet, or it has not settled on the ground.</summary>
     Waiting,
 
+    /// <summary>A path is being searched for on a worker; the car holds still on the handbrake meanwhile.</summary>
+    Planning,
+
     /// <summary>Following a path to the bay.</summary>
     Driving,
 

@@ -6,8 +6,10 @@ namespace Pellowick.Game.Autopilot;
 /// Drives the parking car of the level being played into its bay: it measures the car once it has settled, plans a
 /// path from the level's layout, and each physics step hands the car the player's own inputs (motor, steering,
 /// handbrake and the reverse gear) from the path follower. The player's input system is switched off meanwhile so
-/// the two do not fight. When the car drifts off its path it stops and plans again from where it stands. It lives
-/// on an object that survives scene loads, so a retried or next level is driven too.
+/// the two do not fight. When the car drifts off its path it stops and plans again from where it stands. The search
+/// runs on a worker (a hard one takes longer than many frames) and its path comes back through the main-loop queue,
+/// with a small mark on screen meanwhile. It lives on an object that survives scene loads, so a retried or next
+/// level is driven too.
 /// </summary>
 public sealed class ParkingAutopilot : Behaviour
 {
@@ -21,6 +23,9 @@ public sealed class ParkingAutopilot : Behaviour
     public int maxReplans = 12;
 
     private static readonly Colour _labelColour = Colour.FromHex("#FFD23F");
+
+    // The thinking mark's dots, made once so the overlay makes no garbage.
+    private static readonly string[] _thinking = ["thinking", "thinking.", "thinking..", "thinking..."];
 
     // Clearances tried in turn when a new path is needed close to a barrier.
     private static readonly double[] _margins = [0.25, 0.15, 0.06];
@@ -51,6 +56,10 @@ public sealed class ParkingAutopilot : Behaviour
 
     [NotCopied]
     private int _goal;
+
+    // Bumped when the car or level changes, so a plan that comes back for the old one is dropped.
+    [NotCopied]
+    private int _generation;
 
     public AutopilotState State { get; private set; }
 
@@ -98,13 +107,19 @@ public sealed class ParkingAutopilot : Behaviour
         {
             return;
         }
+        if (State == AutopilotState.Planning)
+        {
+            car.Move(0f, 0f, true);
+            return;
+        }
         _waited += Time.DeltaTime;
         if (_waited < settleSeconds)
         {
             return;
         }
-        if (_follower is null && !Plan(car))
+        if (_follower is null)
         {
+            Plan(car);
             car.Move(0f, 0f, true);
             return;
         }
@@ -113,9 +128,13 @@ public sealed class ParkingAutopilot : Behaviour
 
     protected override void OnGui(Overlay overlay)
     {
-        if (State == AutopilotState.Driving)
+        if (State is AutopilotState.Driving or AutopilotState.Planning)
         {
             overlay.Label(28f, 96f, "AUTOPILOT", 22, _labelColour);
+        }
+        if (State == AutopilotState.Planning)
+        {
+            overlay.Label(30f, 122f, _thinking[(int)(Time.RealTimeSinceStartup * 3f) % _thinking.Length], 16, _labelColour);
         }
     }
 
@@ -126,6 +145,7 @@ public sealed class ParkingAutopilot : Behaviour
         var id = LevelLoader.instance?.Levelname ?? -1;
         _level = id >= 0 && id < ParkingLevels.All.Count ? LevelMap.Of(ParkingLevels.All[id]) : null;
         (_measured, _follower, _waited, _arrivedFor, _goal) = (null, null, 0f, 0f, 0);
+        _generation++;
         (State, Failure, Plans) = (AutopilotState.Waiting, null, 0);
     }
 
@@ -154,17 +174,18 @@ public sealed class ParkingAutopilot : Behaviour
         Apply(car, command);
     }
 
-    private bool Plan(ArcadeVehicleController car)
+    /// <summary>Starts the search for a path from where the car stands; the answer comes to <see cref="Planned"/>.</summary>
+    private void Plan(ArcadeVehicleController car)
     {
         if (_level is null)
         {
             (State, Failure) = (AutopilotState.NoPath, "this level has no layout the autopilot knows");
-            return false;
+            return;
         }
         if (Plans > maxReplans)
         {
             (State, Failure) = (AutopilotState.NoPath, $"gave up after {Plans} paths");
-            return false;
+            return;
         }
         var measured = _measured ??= MeasuredCar.Of(car);
         var start = measured.PoseOf(car.Transform);
@@ -173,24 +194,44 @@ public sealed class ParkingAutopilot : Behaviour
         {
             goals = [.. _level.Goals(measured)];
         }
+        var (obstacles, shape, generation) = (_level.Obstacles, measured.Shape(radiusFactor), _generation);
+        State = AutopilotState.Planning;
+        World.MainLoop.Run(() => Search(obstacles, shape, start, goals), result => Planned(result, generation));
+    }
+
+    /// <summary>On a worker: plain data in, a path or the last failure out.</summary>
+    private static PlanResult? Search(ObstacleMap obstacles, CarShape shape, PlanPose start, List<PlanPose> goals)
+    {
         PlanResult? last = null;
         foreach (var margin in _margins)
         {
-            var planner = new ParkingPlanner(_level.Obstacles, measured.Shape(radiusFactor), new PlannerSettings { Margin = margin });
+            var planner = new ParkingPlanner(obstacles, shape, new PlannerSettings { Margin = margin });
             foreach (var goal in goals)
             {
                 last = planner.Plan(start, goal);
                 if (last.Found)
                 {
-                    Plans++;
-                    _follower = new PathFollower(last.Path!, FollowerSettings.For(measured));
-                    State = AutopilotState.Driving;
-                    return true;
+                    return last;
                 }
             }
         }
-        (State, Failure) = (AutopilotState.NoPath, last?.Failure ?? "no goal in the bay");
-        return false;
+        return last;
+    }
+
+    private void Planned(PlanResult? result, int generation)
+    {
+        if (generation != _generation || State != AutopilotState.Planning || IsDestroyed)
+        {
+            return;
+        }
+        if (result is { Found: true })
+        {
+            Plans++;
+            _follower = new PathFollower(result.Path!, FollowerSettings.For(_measured!));
+            State = AutopilotState.Driving;
+            return;
+        }
+        (State, Failure) = (AutopilotState.NoPath, result?.Failure ?? "no goal in the bay");
     }
 
     private void Apply(ArcadeVehicleController car, DriveCommand command)

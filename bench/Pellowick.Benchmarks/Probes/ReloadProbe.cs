@@ -1,0 +1,6 @@
+namespace Pellowick.Benchmarks;
+
+internal static class ReloadProbe
+{
+    public static int Run(string[] args) => 0;
+}
