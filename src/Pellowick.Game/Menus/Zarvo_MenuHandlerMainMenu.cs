@@ -92,7 +92,7 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
     {
         AudioListener.Pause = false;
         Time.TimeScale = Zarvo_Settings.Instance.timeScale;
-        Quality.Level = Keys.GraphicsQuality.Get();
+        StoredQuality.Apply();
         showroomCamera?.SetActive(false);
         vehicleIndex = StoredVehicleIndex();
         _gameType = StoredMode();

@@ -36,6 +36,9 @@ public sealed class MainMenuTests
             }
             using (var game = new MenuGame(folder))
             {
+                Assert.True(game.Host.LoadScene(SceneTable.Loading.Name));
+                game.Host.RunFrames(1);
+                Assert.Equal(0, Quality.Level);
                 game.Open();
                 Assert.Equal((0, 0f, false), (Quality.Level, AudioListener.Volume, game.Menu.soundsOn));
             }

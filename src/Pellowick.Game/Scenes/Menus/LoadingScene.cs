@@ -17,6 +17,7 @@ public static class LoadingScene
             EngineObject.DontDestroyOnLoad(new GameObject(name));
         }
         new GameObject("Menu visits").AddComponent<appmenunumber>();
+        new GameObject("Graphics").AddComponent<StoredQuality>();
 
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
