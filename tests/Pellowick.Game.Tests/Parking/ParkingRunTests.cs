@@ -97,6 +97,25 @@ public sealed class ParkingRunTests
     }
 
     [Fact]
+    public void DrivingFlatOutAtTheFenceStopsTheCarOnThePavingWithoutFailingTheLevel()
+    {
+        using var game = new ParkingGame();
+        game.StartParking();
+        var (min, max) = ParkingLevelBuilder.Paved(ParkingLevels.All[0]);
+        var middle = (min.Y + max.Y) / 2f;
+        PlaceCar(game, new Vector3(min.X + 12f, 0f, middle), Rotations.Euler(0f, -90f, 0f));
+        game.Keyboard.Hold(Key.W);
+        game.Host.RunSeconds(5f);
+
+        var at = game.Car.Transform.Position;
+        Assert.InRange(at.X, min.X, min.X + 4f);
+        Assert.InRange(at.Y, -0.5f, 1f);
+        Assert.True(game.Manager is { Enabled: true }, "the run goes on");
+        Assert.Equal(0, Keys.TotalCollisions.Get());
+        Assert.False(game.Car.GetComponent<Rigidbody>()!.IsKinematic);
+    }
+
+    [Fact]
     public void TheDefaultLimitRunsOutAfterAboutSeventyFourSeconds()
     {
         using var game = new ParkingGame();

@@ -11,6 +11,16 @@ namespace Pellowick.Game.Content;
 public static class ParkingLevelBuilder
 {
     public const string RouteName = "Route";
+    public const string EdgeName = "Edge";
+
+    /// <summary>How far the paving reaches past everything the level covers, metres; the fence stands at its edge.</summary>
+    public const float PavingMargin = 4f;
+
+    /// <summary>Height of the fence's solid box: a car cannot climb or jump it.</summary>
+    public const float FenceHeight = 1.2f;
+
+    private const float KerbWidth = 0.5f;
+    private const float PostSpacing = 3f;
 
     private static readonly Lazy<Mesh> _cone = new(() => LowPoly.Cone("Cone", 14));
     private static readonly Lazy<Mesh> _arrow = new(ArrowMesh);
@@ -20,6 +30,7 @@ public static class ParkingLevelBuilder
         var root = new GameObject(world, $"Level {index}");
         var look = new ParkingLook();
         Paving(world, root.Transform, layout, look);
+        Edge(world, root.Transform, Paved(layout), look);
         foreach (var block in layout.Blocks)
         {
             Block(world, root.Transform, block, look);
@@ -69,13 +80,62 @@ public static class ParkingLevelBuilder
         return (min, max);
     }
 
-    private static void Paving(World world, Transform root, ParkingLayout layout, ParkingLook look)
+    /// <summary>The paved rectangle of the level, inside its fence.</summary>
+    public static (Vector2 Min, Vector2 Max) Paved(ParkingLayout layout)
     {
         var (min, max) = Bounds(layout);
-        var size = max - min + new Vector2(8f);
+        return (min - new Vector2(PavingMargin), max + new Vector2(PavingMargin));
+    }
+
+    private static void Paving(World world, Transform root, ParkingLayout layout, ParkingLook look)
+    {
+        var (min, max) = Paved(layout);
+        var size = max - min;
         var centre = (min + max) / 2f;
         var pad = LowPoly.Box(world, root, "Paving", look.Asphalt, new Vector3(centre.X, 0.01f, centre.Y), new Vector3(size.X, 0.02f, size.Y));
         pad.GetComponent<MeshRenderer>()!.CastShadows = false;
+    }
+
+    /// <summary>
+    /// A kerb and a railed fence all round the paving, solid but no barrier: the car stops against it without failing
+    /// the level, and never drives off across the lawn.
+    /// </summary>
+    private static void Edge(World world, Transform root, (Vector2 Min, Vector2 Max) paved, ParkingLook look)
+    {
+        var edge = LowPoly.Empty(world, root, EdgeName, Vector3.Zero);
+        var (min, max) = paved;
+        var outer = KerbWidth;
+        // Each side runs from corner to corner of the outer rectangle, so the corners close.
+        (Vector2 From, Vector2 To)[] sides =
+        [
+            (new(min.X - outer, min.Y - (outer / 2f)), new(max.X + outer, min.Y - (outer / 2f))),
+            (new(min.X - outer, max.Y + (outer / 2f)), new(max.X + outer, max.Y + (outer / 2f))),
+            (new(min.X - (outer / 2f), min.Y), new(min.X - (outer / 2f), max.Y)),
+            (new(max.X + (outer / 2f), min.Y), new(max.X + (outer / 2f), max.Y)),
+        ];
+        foreach (var (from, to) in sides)
+        {
+            var along = to - from;
+            var length = along.Length();
+            var middle = (from + to) / 2f;
+            var yaw = Rotations.Euler(0f, Rotations.Degrees(MathF.Atan2(along.X, along.Y)), 0f);
+            var side = LowPoly.Empty(world, edge.Transform, "Fence", new Vector3(middle.X, 0f, middle.Y), yaw);
+            side.AddComponent<BoxCollider>(c =>
+            {
+                c.Center = new Vector3(0f, FenceHeight / 2f, 0f);
+                c.Size = new Vector3(KerbWidth, FenceHeight, length);
+            });
+            var kerb = LowPoly.Box(world, side.Transform, "Kerb", look.Kerb, new Vector3(0f, 0.08f, 0f), new Vector3(KerbWidth, 0.16f, length));
+            kerb.GetComponent<MeshRenderer>()!.CastShadows = false;
+            LowPoly.Box(world, side.Transform, "Top rail", look.Fence, new Vector3(0f, 1.05f, 0f), new Vector3(0.08f, 0.08f, length));
+            LowPoly.Box(world, side.Transform, "Mid rail", look.Fence, new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 0.06f, length));
+            var posts = Math.Max(1, (int)MathF.Round(length / PostSpacing));
+            for (var i = 0; i <= posts; i++)
+            {
+                var z = (-length / 2f) + (length * i / posts);
+                LowPoly.Box(world, side.Transform, "Post", look.Post, new Vector3(0f, 0.6f, z), new Vector3(0.12f, 1.1f, 0.12f));
+            }
+        }
     }
 
     private static void Block(World world, Transform root, LayoutBlock block, ParkingLook look)

@@ -21,6 +21,12 @@ internal sealed class ParkingLook
 
     public Material HedgeTop { get; } = new(Colour.FromHex("#5AA650"), "Hedge top");
 
+    public Material Kerb { get; } = new(Colour.FromHex("#D8D4CA"), "Kerb");
+
+    public Material Fence { get; } = new(Colour.FromHex("#E9ECEF"), "Fence");
+
+    public Material Post { get; } = new(Colour.FromHex("#2F5D50"), "Fence post");
+
     public Material Cone { get; } = new(Colour.FromHex("#FF7A1A"), "Cone");
 
     public Material Line { get; } = new(Colour.FromHex("#F7F7F2"), "Bay line") { Emission = new Colour(0.35f, 0.35f, 0.35f) };

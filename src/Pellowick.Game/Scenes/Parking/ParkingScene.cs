@@ -73,6 +73,7 @@ public static class ParkingScene
         {
             var car = Zarvo_PlayerVehicles.Instance.Get(Keys.SelectedVehicleIndex.Get()).vehicle;
             var root = ParkingLevelBuilder.Build(world, layout, index, car);
+            ParkingGrounds.Surround(world, root.Transform, ParkingLevelBuilder.Paved(layout));
             var manager = LowPoly.Empty(world, root.Transform, Tags.Manager, Vector3.Zero);
             manager.Tag = Tags.Manager;
             manager.AddComponent<ParkingManager>(m =>
