@@ -98,6 +98,7 @@ public static partial class WorldBuilder
         }
         var kiosk = f.Map(0f, hz - 4f);
         Building(c, kiosk, MathF.Min(14f, p.SizeX * 0.6f), 6f, f.Yaw + 180f);
+        BarrelRack(c, f, -hx + 4f, hz - 2.5f);
         SolidBox(c, "Price sign", c.Look.Metal, f.At(hx - 1.5f, -hz + 1.5f, 3f), new Vector3(0.4f, 6f, 0.4f), f.Yaw);
         c.Mesh.Box(c.Look.Sign, f.At(hx - 1.5f, -hz + 1.5f, 6.6f), new Vector3(3f, 1.6f, 0.4f), f.Yaw);
     }
@@ -146,6 +147,8 @@ public static partial class WorldBuilder
         {
             Ramp(c, f, x, -hz * 0.35f, 14f, 6f, 2.2f);
         }
+        BallGantry(c, f, 0f, hz * 0.1f, 9f);
+        Screen(c, f, 0f, hz * 0.6f);
         for (var i = 0; i < 12; i++)
         {
             var at = f.At(-hx + 2f + (i * ((p.SizeX - 4f) / 11f)), hz - 2f, 0f);

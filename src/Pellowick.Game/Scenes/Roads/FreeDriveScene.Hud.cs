@@ -18,7 +18,7 @@ public static partial class FreeDriveScene
 
     private sealed record Panels(GameObject Canvas, GameObject SkipButton, GameObject Options, Image SoundIcon, Text TotalScore);
 
-    private static Hud BuildHud()
+    private static Hud BuildHud(BuiltWorld world)
     {
         var canvas = Ui.Canvas("GameplayCanvas");
         var root = canvas.Transform;
@@ -51,6 +51,25 @@ public static partial class FreeDriveScene
         points.Bold = true;
         points.Shadow = true;
         popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
+
+        const float side = 250f;
+        var frame = Ui.Panel(root, "Map", UiPlacement.BottomLeft(30f, 90f, side + 12f, side + 12f), _plate, 18f);
+        var picture = Ui.Panel(frame.Transform, "Roads", UiPlacement.Centre(0f, 0f, side, side), Colour.White, 12f);
+        picture.Sprite = MiniMap.Picture(world.Graph, world.Data.Extent, 160);
+        var dots = new Image[MiniMap.Dots];
+        for (var i = 0; i < dots.Length; i++)
+        {
+            dots[i] = Ui.Panel(picture.Transform, "Pickup", UiPlacement.BottomLeft(0f, 0f, 14f, 14f), _gold, 7f);
+        }
+        var marker = Ui.Panel(picture.Transform, "Car", UiPlacement.BottomLeft(0f, 0f, 20f, 20f), Colour.White, 10f);
+        Ui.Panel(marker.Transform, "Middle", UiPlacement.Centre(0f, 0f, 10f, 10f), Colour.FromHex("#E8553E"), 5f);
+        frame.GameObject.AddComponent<MiniMap>(m =>
+        {
+            m.map = picture.RectTransform;
+            m.car = marker.RectTransform;
+            m.dots = dots;
+            m.extent = world.Data.Extent;
+        });
 
         var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), _plate, 16f);
         Ui.Label(keys.Transform, "Text", UiPlacement.Fill, "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, colour: new Colour(1f, 1f, 1f, 0.85f));

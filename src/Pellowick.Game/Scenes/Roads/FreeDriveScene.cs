@@ -31,7 +31,7 @@ public static partial class FreeDriveScene
         var rig = camera.AddComponent<StartCharCamera>(s => s.VehicleCamera = camera);
         new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
 
-        var hud = BuildHud();
+        var hud = BuildHud(world);
         var panels = BuildPanels(rig);
         var timer = new GameObject("Timer adder");
         timer.AddComponent<timeradd>();
