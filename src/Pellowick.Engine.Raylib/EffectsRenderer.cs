@@ -52,8 +52,11 @@ internal sealed class EffectsRenderer : IDisposable
             Rlgl.SetBlendMode(effect.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(_soft.Id);
             Rlgl.Begin(GlConstants.Quads);
-            foreach (var p in effect.Particles)
+            var particles = effect.Particles;
+            var stride = Quality.ParticleStride(scene.QualityLevel);
+            for (var k = 0; k < particles.Length; k += stride)
             {
+                var p = particles[k];
                 var t = p.Progress;
                 var c = UiRenderer.ToColor(effect.ColourAt(t));
                 var half = effect.SizeAt(t) * 0.5f;

@@ -5,8 +5,8 @@ namespace Pellowick.Engine.Raylib;
 
 /// <summary>
 /// The one lit shader: per-instance placement, colour, emission and UV transform; hemisphere ambient, up to two suns
-/// (the first with an optional shadow map), up to eight point lights, and distance fog, in variants with and without
-/// shadows and texture. A depth-only program draws the shadow map.
+/// (the first with an optional shadow map, hard or soft edged), up to eight point lights, and distance fog, in variants
+/// with and without shadows and texture. A depth-only program draws the shadow map.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -108,14 +108,19 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
             float bias = 0.0015;
+        #ifdef SOFT_SHADOWS
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
             float lit = 0.0;
             lit += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, -0.5) * texel).r) ? 0.0 : 1.0;
             lit += (p.z - bias > texture(shadowMap, p.xy + vec2(0.5, -0.5) * texel).r) ? 0.0 : 1.0;
             lit += (p.z - bias > texture(shadowMap, p.xy + vec2(-0.5, 0.5) * texel).r) ? 0.0 : 1.0;
             lit += (p.z - bias > texture(shadowMap, p.xy + vec2(0.5, 0.5) * texel).r) ? 0.0 : 1.0;
             return lit * 0.25;
+        #else
+            // One lookup: hard edges, a quarter of the soft edges' cost per pixel.
+            return (p.z - bias > texture(shadowMap, p.xy).r) ? 0.0 : 1.0;
+        #endif
         }
         #endif
 
@@ -181,15 +186,22 @@ internal sealed unsafe class LitShader : IDisposable
     /// The variant for a batch. Shadows, texturing and point lights are compiled in or out rather than branched on: the software
     /// GL that CI and many laptops fall back to runs both sides of a branch, which more than halves the fill rate.
     /// </summary>
-    public LitProgram Program(bool shadows, bool textured, bool points) => _variants[(points ? 4 : 0) + (shadows ? 2 : 0) + (textured ? 1 : 0)]!;
+    public LitProgram Program(bool shadows, bool softShadows, bool textured, bool points) =>
+        _variants[(shadows && softShadows ? 8 : 0) + (points ? 4 : 0) + (shadows ? 2 : 0) + (textured ? 1 : 0)]!;
 
     /// <summary>Compiles every variant; null (with the reason logged) when the GL driver refuses them.</summary>
     public static LitShader? Create(Log log)
     {
-        var variants = new LitProgram?[8];
+        var variants = new LitProgram?[16];
         for (var i = 0; i < variants.Length; i++)
         {
-            var defines = "#version 330\n" + ((i & 2) != 0 ? "#define SHADOWS\n" : "") + ((i & 1) != 0 ? "#define TEXTURED\n" : "") + ((i & 4) != 0 ? "#define POINTS\n" : "");
+            if ((i & 8) != 0 && (i & 2) == 0)
+            {
+                // Soft edges only mean something with shadows.
+                continue;
+            }
+            var defines = "#version 330\n" + ((i & 2) != 0 ? "#define SHADOWS\n" : "") + ((i & 1) != 0 ? "#define TEXTURED\n" : "") + ((i & 4) != 0 ? "#define POINTS\n" : "")
+                + ((i & 8) != 0 ? "#define SOFT_SHADOWS\n" : "");
             variants[i] = LitProgram.Create(defines + VertexSource, defines + FragmentSource);
             if (variants[i] is null)
             {

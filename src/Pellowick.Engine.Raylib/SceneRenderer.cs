@@ -6,8 +6,9 @@ namespace Pellowick.Engine.Raylib;
 
 /// <summary>
 /// Draws what one camera sees: renderers culled against its view, grouped by mesh and texture into instanced draw
-/// calls (one upload of all placements a frame), opaque first, then transparent ones back to front, with the sun's
-/// shadow map at the top quality level. Allocates nothing once its buffers have grown to the scene.
+/// calls (one upload of all placements a frame), opaque first, then transparent ones back to front, with the
+/// sun's shadow map at the resolution and over the area the quality level asks for. Allocates nothing once its
+/// buffers have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -34,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private uint _instanceBuffer;
     private ShadowMap? _shadow;
     private bool _shadowFailed;
+    private bool _softShadows;
     private Matrix4x4 _lightViewProjection = Matrix4x4.Identity;
     private Matrix4x4 _viewProjection;
     private Vector3 _cameraPosition;
@@ -104,6 +106,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Upload(opaqueCount + transparentCount);
         var shadows = Quality.Shadows(scene.QualityLevel) && PrepareShadows(scene, camera, opaqueCount);
+        _softShadows = Quality.SoftShadows(scene.QualityLevel);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         PrepareFrameUniforms(scene, cameraPosition, farClip, viewProjection);
@@ -318,7 +321,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Switches to the variant a batch needs, setting its uniforms the first time it is used this frame.</summary>
     private LitProgram Use(bool shadows, uint texture)
     {
-        var program = _shader!.Program(shadows, texture != TextureCache.White, _points > 0);
+        var program = _shader!.Program(shadows, _softShadows, texture != TextureCache.White, _points > 0);
         if (program != _current)
         {
             Rlgl.EnableShader(program.Shader.Id);
@@ -440,9 +443,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return false;
         }
+        var size = Quality.ShadowMapSize(scene.QualityLevel);
+        if (_shadow is not null && _shadow.Size != size)
+        {
+            _shadow.Dispose();
+            _shadow = null;
+        }
         if (_shadow is null)
         {
-            _shadow = ShadowMap.Create(1024);
+            _shadow = ShadowMap.Create(size);
             if (_shadow is null)
             {
                 _shadowFailed = true;
@@ -450,8 +459,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 return false;
             }
         }
-        var focus = camera.Transform.Position + (camera.Transform.Forward * 22f);
-        _lightViewProjection = _shadow.LightViewProjection(sun.Transform.Forward, focus, 35f);
+        // The shadowed square sits ahead of the camera, where the player looks.
+        var radius = Quality.ShadowRadius(scene.QualityLevel);
+        var focus = camera.Transform.Position + (camera.Transform.Forward * (radius * 0.63f));
+        _lightViewProjection = _shadow.LightViewProjection(sun.Transform.Forward, focus, radius);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_shadow.Framebuffer);
         Rlgl.Viewport(0, 0, _shadow.Size, _shadow.Size);

@@ -4,8 +4,8 @@ namespace Pellowick.Game;
 
 /// <summary>
 /// The game's world systems in their declared order, installed after the engine's (whose input takes the game's
-/// <see cref="Bindings"/>): the device id first (analytics tags its records with it), the template's settings and
-/// vehicle list, the session's events, the menu's request and the notification center, then the services that talk
+/// <see cref="Bindings"/>): the device id first (analytics tags its records with it), the graphics quality, the
+/// template's settings and vehicle list, the session's events, the menu's request and the notification center, then the services that talk
 /// to the outside: analytics, the spreadsheet client and the ad network.
 /// </summary>
 public static class GameSystems
@@ -17,6 +17,7 @@ public static class GameSystems
     {
         InputHub.Of(world).Apply(Bindings.InputSettings());
         world.AddSystem(new DeviceIdentity());
+        world.AddSystem(new GraphicsQuality());
         world.AddSystem(new Zarvo_Settings());
         world.AddSystem(new Zarvo_PlayerVehicles());
         world.AddSystem(new SessionEvents());
