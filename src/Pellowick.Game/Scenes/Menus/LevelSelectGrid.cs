@@ -11,18 +11,40 @@ namespace Pellowick.Game.Scenes;
 internal static class LevelSelectGrid
 {
     private const int Columns = 10;
+    private const int Rows = 5;
     private const float Cell = 140f;
+    private const float StarSpacing = 34f;
+    private const int TitleFont = 64;
+    private const int BestTimeFont = 20;
+    private const float LockRadius = 28f;
     private static readonly Colour _locked = Colour.FromHex("#2B3A55");
+    private static readonly Colour _shade = new(0.02f, 0.03f, 0.07f, 0.92f);
+    private static readonly Colour _lockShade = new(0.05f, 0.07f, 0.12f, 0.86f);
+
+    // The card and its title, left aligned: the advert banner takes the top right corner.
+    private static readonly UiPlacement _card = UiPlacement.Centre(0f, 0f, 1760f, 1000f);
+    private static readonly UiPlacement _title = UiPlacement.TopLeft(60f, -20f, 800f, 90f);
+    private static readonly UiPlacement _page = UiPlacement.Top(0f, -120f, Columns * Cell, Rows * Cell);
+    private static readonly UiPlacement _playNewest = UiPlacement.Bottom(260f, 30f, 460f, 110f);
+    private static readonly UiPlacement _back = UiPlacement.Bottom(-260f, 30f, 360f, 110f);
+    private static readonly UiPlacement _nextPage = UiPlacement.Right(90f, 0f, 80f, 160f);
+    private static readonly UiPlacement _previousPage = UiPlacement.Left(-90f, 0f, 80f, 160f);
+
+    // One level's button, moved to its cell; the number sits above the stars and the best time.
+    private static readonly UiPlacement _levelButton = UiPlacement.Top(0f, (Cell / 2f) - 6f, Cell - 16f, Cell - 16f);
+    private static readonly Vector2 _numberOffset = new(0f, 16f);
+    private static readonly UiPlacement _star = UiPlacement.Bottom(0f, 30f, StarSpacing, StarSpacing);
+    private static readonly UiPlacement _bestTime = UiPlacement.Bottom(0f, 4f, Cell - 20f, 26f);
+    private static readonly UiPlacement _padlock = UiPlacement.Centre(0f, 0f, 70f, 70f);
 
     /// <summary>Builds the select, hidden, on <paramref name="canvas"/>; showing the returned object starts it.</summary>
     public static GameObject Build(Transform canvas, int levels, Action back)
     {
-        var shade = Ui.Panel(canvas, "Level select", UiPlacement.Fill, new Colour(0.02f, 0.03f, 0.07f, 0.92f));
-        var cardImage = MenuLook.Card(shade.Transform, "Card", UiPlacement.Centre(0f, 0f, 1760f, 1000f));
+        var shade = Ui.Panel(canvas, "Level select", UiPlacement.Fill, _shade);
+        var cardImage = MenuLook.Card(shade.Transform, "Card", _card);
         cardImage.Colour = cardImage.Colour.WithAlpha(1f);
         var card = cardImage.Transform;
-        // Left aligned: the advert banner takes the top right corner.
-        var title = Ui.Label(card, "Title", UiPlacement.TopLeft(60f, -20f, 800f, 90f), "PARKING LEVELS", 64, TextAnchor.MiddleLeft);
+        var title = Ui.Label(card, "Title", _title, "PARKING LEVELS", TitleFont, TextAnchor.MiddleLeft);
         title.Bold = true;
         title.Shadow = true;
 
@@ -34,11 +56,11 @@ internal static class LevelSelectGrid
         var pages = new GameObject[pageCount];
         for (var p = 0; p < pageCount; p++)
         {
-            pages[p] = Ui.Element(card, $"Page {p + 1}", UiPlacement.Top(0f, -120f, Columns * Cell, 5 * Cell)).GameObject;
+            pages[p] = Ui.Element(card, $"Page {p + 1}", _page).GameObject;
         }
 
         // The select sits on the play button: picking a locked level turns the button off.
-        var play = MenuLook.Button(card, "Play newest", UiPlacement.Bottom(260f, 30f, 460f, 110f), "PLAY NEWEST", MenuLook.Green);
+        var play = MenuLook.Button(card, "Play newest", _playNewest, "PLAY NEWEST", MenuLook.Green);
         var levelSelect = play.GameObject.AddComponent<LevelSelect>();
         for (var i = 0; i < levels; i++)
         {
@@ -46,10 +68,10 @@ internal static class LevelSelectGrid
             var x = ((slot % Columns) - ((Columns - 1) / 2f)) * Cell;
             var y = -((slot / Columns) * Cell) - (Cell / 2f);
             var id = i;
-            var button = MenuLook.Button(pages[page].Transform, $"Level {i}", UiPlacement.Top(x, y + (Cell / 2f) - 6f, Cell - 16f, Cell - 16f), i.ToString(CultureInfo.InvariantCulture), Colour.White);
+            var button = MenuLook.Button(pages[page].Transform, $"Level {i}", _levelButton.Offset(x, y), i.ToString(CultureInfo.InvariantCulture), Colour.White);
             button.GetComponent<Image>()!.Colour = _locked;
             var number = button.GetComponentInChildren<Text>()!;
-            number.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 16f);
+            number.GetComponent<RectTransform>()!.AnchoredPosition = _numberOffset;
             button.OnClick.AddListener(() =>
             {
                 levelSelect.SelectLevel(id);
@@ -62,18 +84,18 @@ internal static class LevelSelectGrid
             var b = button.Transform;
             for (var s = 0; s < 3; s++)
             {
-                var star = Ui.Panel(b, $"Star {s + 1}", UiPlacement.Bottom((s - 1) * 34f, 30f, 34f, 34f), Colour.White);
+                var star = Ui.Panel(b, $"Star {s + 1}", _star.Offset((s - 1) * StarSpacing, 0f), Colour.White);
                 star.Sprite = UiPictures.FilledStar;
                 star.RaycastTarget = false;
                 star.GameObject.SetActive(false);
                 stars[s][i] = star.GameObject;
             }
-            var best = Ui.Element(b, "BestTime", UiPlacement.Bottom(0f, 4f, Cell - 20f, 26f));
-            Ui.Label(best.Transform, "Label", UiPlacement.Fill, "", 20, colour: MenuLook.Soft);
+            var best = Ui.Element(b, "BestTime", _bestTime);
+            Ui.Label(best.Transform, "Label", UiPlacement.Fill, "", BestTimeFont, colour: MenuLook.Soft);
             bestTimes[i] = best.GameObject;
-            var padlock = Ui.Panel(b, "Lock", UiPlacement.Fill, new Colour(0.05f, 0.07f, 0.12f, 0.86f), 28f);
+            var padlock = Ui.Panel(b, "Lock", UiPlacement.Fill, _lockShade, LockRadius);
             padlock.RaycastTarget = false;
-            var icon = Ui.Panel(padlock.Transform, "Padlock", UiPlacement.Centre(0f, 0f, 70f, 70f), Colour.White);
+            var icon = Ui.Panel(padlock.Transform, "Padlock", _padlock, Colour.White);
             icon.Sprite = UiPictures.Lock;
             icon.RaycastTarget = false;
             locks[i] = padlock.GameObject;
@@ -86,7 +108,7 @@ internal static class LevelSelectGrid
         levelSelect.panel = pages;
 
         play.OnClick.AddListener(() => levelSelect.SelectLevelNow(Math.Min(levelSelect.temp, levels) - 1));
-        MenuLook.Button(card, "Back", UiPlacement.Bottom(-260f, 30f, 360f, 110f), "BACK", MenuLook.Grey, back);
+        MenuLook.Button(card, "Back", _back, "BACK", MenuLook.Grey, back);
         if (pageCount > 1)
         {
             for (var p = 0; p < pageCount; p++)
@@ -94,12 +116,12 @@ internal static class LevelSelectGrid
                 var shown = p + 1;
                 if (p + 1 < pageCount)
                 {
-                    var next = MenuLook.Button(pages[p].Transform, "Next page", UiPlacement.Right(90f, 0f, 80f, 160f), ">", MenuLook.Blue);
+                    var next = MenuLook.Button(pages[p].Transform, "Next page", _nextPage, ">", MenuLook.Blue);
                     next.OnClick.AddListener(() => levelSelect.Nextlevels(shown));
                 }
                 if (p > 0)
                 {
-                    var prev = MenuLook.Button(pages[p].Transform, "Previous page", UiPlacement.Left(-90f, 0f, 80f, 160f), "<", MenuLook.Blue);
+                    var prev = MenuLook.Button(pages[p].Transform, "Previous page", _previousPage, "<", MenuLook.Blue);
                     prev.OnClick.AddListener(() => levelSelect.Prevlevels(shown));
                 }
             }
