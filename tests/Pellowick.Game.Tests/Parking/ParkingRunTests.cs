@@ -115,6 +115,31 @@ public sealed class ParkingRunTests
         Assert.False(game.Car.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(29)]
+    public void TheRedStopLineIsWhereTheNoseCountsAsParked(int level)
+    {
+        using var game = new ParkingGame();
+        Keys.LevelNum.Set(level + 1);
+        Keys.LevelID.Set(level);
+        game.StartParking();
+        var bay = ParkingLevels.All[level].Bay;
+        PlaceAtMouth(game, bay);
+        game.Keyboard.Hold(Key.W);
+        Assert.True(game.DriveUntilParked(10f));
+
+        var inward = new Vector3(bay.Centre.Forward.X, 0f, bay.Centre.Forward.Y);
+        var line = GameObject.Find(ParkingLevelBuilder.StopLineName)!.Transform.Position;
+        var box = game.Car.Transform.Find(Tags.Front)!.GameObject.GetComponent<BoxCollider>()!;
+        var nose = box.Transform.TransformPoint(box.Center + new Vector3(0f, 0f, box.Size.Z / 2f));
+        var past = Vector3.Dot(nose - line, inward);
+        Assert.InRange(past, -ParkingLevelBuilder.StopLineDepth / 2f, 0.5f);
+        var sign = GameObject.Find(ParkingLevelBuilder.StopSignName)!.Transform.Position;
+        Assert.InRange(Vector3.Dot(sign - line, inward), LayoutBay.SensorDepth - 0.2f, LayoutBay.SensorDepth);
+    }
+
     [Fact]
     public void TheDefaultLimitRunsOutAfterAboutSeventyFourSeconds()
     {

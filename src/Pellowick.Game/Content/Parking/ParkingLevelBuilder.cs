@@ -24,6 +24,13 @@ public static class ParkingLevelBuilder
 
     private static readonly Lazy<Mesh> _cone = new(() => LowPoly.Cone("Cone", 14));
     private static readonly Lazy<Mesh> _arrow = new(ArrowMesh);
+    private static readonly Lazy<Mesh> _octagon = new(OctagonMesh);
+
+    public const string StopLineName = "Stop line";
+    public const string StopSignName = "Stop sign";
+
+    /// <summary>How deep the red stop line is, metres; it is centred on the front sensor's near edge.</summary>
+    public const float StopLineDepth = 0.4f;
 
     public static GameObject Build(World world, ParkingLayout layout, int index, ObjectTemplate car)
     {
@@ -211,8 +218,7 @@ public static class ParkingLevelBuilder
         var group = Lines(world, root, bay, look.Line, "Bay");
         var fill = LowPoly.Box(world, group.Transform, "Bay glow", look.BayGlow, new Vector3(0f, 0.035f, 0f), new Vector3(bay.Width, 0.01f, bay.Length));
         fill.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var stop = LowPoly.Box(world, group.Transform, "Stop zone", look.StopZone, new Vector3(0f, 0.045f, (bay.Length / 2f) - (LayoutBay.SensorDepth / 2f)), new Vector3(bay.Width, 0.01f, LayoutBay.SensorDepth));
-        stop.GetComponent<MeshRenderer>()!.CastShadows = false;
+        StopMarks(world, group.Transform, bay, look);
         var letter = LowPoly.Part(world, group.Transform, "Bay arrow", _arrow.Value, look.Line, new Vector3(0f, 0.05f, -bay.Length * 0.15f), new Vector3(MathF.Min(2.4f, bay.Width * 0.5f), 1f, 2.4f));
         letter.GetComponent<MeshRenderer>()!.CastShadows = false;
 
@@ -241,6 +247,27 @@ public static class ParkingLevelBuilder
         }
     }
 
+    /// <summary>
+    /// Where the car counts as parked, plain from the chase camera: a red stop line across the bay where the front
+    /// sensor begins, the sensor's strip tinted red beyond it, and a red octagon on a post at the far end. The car is
+    /// parked once its nose crosses the line. None of it is solid.
+    /// </summary>
+    private static void StopMarks(World world, Transform bayFrame, LayoutBay bay, ParkingLook look)
+    {
+        var farEnd = bay.Length / 2f;
+        var lineAt = farEnd - LayoutBay.SensorDepth;
+        var zone = LowPoly.Box(world, bayFrame, "Stop zone", look.StopZone, new Vector3(0f, 0.045f, (lineAt + farEnd) / 2f), new Vector3(bay.Width, 0.01f, LayoutBay.SensorDepth));
+        zone.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var line = LowPoly.Box(world, bayFrame, StopLineName, look.StopLine, new Vector3(0f, 0.055f, lineAt), new Vector3(bay.Width, 0.012f, StopLineDepth));
+        line.GetComponent<MeshRenderer>()!.CastShadows = false;
+
+        // Just inside the far end, so it stands in front of a back wall and never inside it.
+        var sign = LowPoly.Empty(world, bayFrame, StopSignName, new Vector3(0f, 0f, farEnd - 0.08f));
+        LowPoly.Box(world, sign.Transform, "Post", look.SignPost, new Vector3(0f, 0.6f, 0.03f), new Vector3(0.12f, 1.2f, 0.06f));
+        LowPoly.Part(world, sign.Transform, "Plate", _octagon.Value, look.StopLine, new Vector3(0f, 1.8f, 0f), new Vector3(0.05f, 1.25f, 1.25f), Rotations.Euler(0f, 90f, 0f));
+        LowPoly.Box(world, sign.Transform, "Bar", look.White, new Vector3(0f, 1.8f, -0.03f), new Vector3(0.8f, 0.2f, 0.02f));
+    }
+
     /// <summary>Chevrons every few metres along the route, orange where the car backs up; hidden until the help overlay shows them.</summary>
     private static void Route(World world, Transform root, IReadOnlyList<RoutePoint> route, ParkingLook look)
     {
@@ -266,6 +293,19 @@ public static class ParkingLevelBuilder
             }
         }
         group.SetActive(false);
+    }
+
+    /// <summary>A regular octagon one metre across in the Z–Y plane, one metre thick along X.</summary>
+    private static Mesh OctagonMesh()
+    {
+        var profile = new Vector2[8];
+        var corner = 0.5f / MathF.Cos(MathF.PI / 8f);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = (MathF.PI / 8f) + (i * MathF.Tau / 8f);
+            profile[i] = new Vector2(MathF.Cos(a) * corner, MathF.Sin(a) * corner);
+        }
+        return LowPoly.Extrude("Octagon", profile, 0.5f, 0.5f, -1f, 1f);
     }
 
     /// <summary>A flat arrow head one metre long pointing along +Z, lying on the ground.</summary>

@@ -35,7 +35,11 @@ internal sealed class ParkingLook
 
     public Material BayGlow { get; } = new(Colour.FromHex("#FFD23F").WithAlpha(0.5f), "Bay glow") { Emission = new Colour(0.7f, 0.52f, 0.08f) };
 
-    public Material StopZone { get; } = new(Colour.FromHex("#3DDC84").WithAlpha(0.55f), "Stop zone") { Emission = new Colour(0.1f, 0.55f, 0.25f) };
+    public Material StopZone { get; } = new(Colour.FromHex("#FF3B3B").WithAlpha(0.35f), "Stop zone") { Emission = new Colour(0.45f, 0.08f, 0.08f) };
+
+    public Material StopLine { get; } = new(Colour.FromHex("#FF2A2A"), "Stop line") { Emission = new Colour(0.85f, 0.12f, 0.12f) };
+
+    public Material SignPost { get; } = new(Colour.FromHex("#8A9099"), "Sign post");
 
     public Material RouteAhead { get; } = new(Colour.FromHex("#5AC8FA").WithAlpha(0.85f), "Route ahead") { Emission = new Colour(0.15f, 0.45f, 0.65f) };
 

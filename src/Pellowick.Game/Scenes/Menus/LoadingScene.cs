@@ -35,7 +35,7 @@ public static class LoadingScene
         var subtitle = Ui.Label(canvas, "Subtitle", UiPlacement.TopLeft(118f, -300f, 1100f, 80f), "PARKING CHALLENGE", 62, TextAnchor.MiddleLeft, MenuLook.Gold);
         subtitle.Bold = true;
         subtitle.Shadow = true;
-        var tip = Ui.Label(canvas, "Tip", UiPlacement.TopLeft(118f, -400f, 1100f, 60f), "Tip: stop with the nose on the green strip of the bay, and mind the walls.", 36, TextAnchor.MiddleLeft);
+        var tip = Ui.Label(canvas, "Tip", UiPlacement.TopLeft(118f, -400f, 1100f, 60f), "Tip: you are parked once your nose crosses the red stop line; mind the walls.", 36, TextAnchor.MiddleLeft);
         tip.Shadow = true;
 
         var loading = Ui.Element(canvas, "Loading panel", UiPlacement.Bottom(0f, 70f, 1400f, 120f));

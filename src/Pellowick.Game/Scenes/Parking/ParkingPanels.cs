@@ -156,7 +156,7 @@ internal sealed class ParkingPanels
         var title = Ui.Label(t, "Title", UiPlacement.TopLeft(26f, -16f, 400f, 50f), "HOW TO PARK", 38, TextAnchor.MiddleLeft, MenuLook.Gold);
         title.Bold = true;
         HelpHint = Ui.Label(t, "Hint", UiPlacement.TopLeft(26f, -70f, 590f, 110f), "", 28, TextAnchor.UpperLeft);
-        Ui.Label(t, "Controls", UiPlacement.BottomLeft(26f, 18f, 440f, 80f), "Blue arrows: drive on. Orange: back up (R).\nStop with the nose on the green strip.", 23, TextAnchor.MiddleLeft, MenuLook.Soft);
+        Ui.Label(t, "Controls", UiPlacement.BottomLeft(26f, 18f, 440f, 80f), "Blue arrows: drive on. Orange: back up (R).\nParked once your nose crosses the red stop line.", 23, TextAnchor.MiddleLeft, MenuLook.Soft);
         var close = MenuLook.Button(t, "Close help", UiPlacement.BottomRight(-22f, 20f, 140f, 70f), "OK", MenuLook.Blue);
         Helper = card.GameObject;
         close.OnClick.AddListener(() => pause.SetFalse(Helper));
