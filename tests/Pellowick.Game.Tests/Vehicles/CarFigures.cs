@@ -134,9 +134,12 @@ internal sealed record CarFigures
             {
                 DriveWheels.Front => (design.Mass * G / 2f) - shift,
                 DriveWheels.Rear => (design.Mass * G / 2f) + shift,
-                _ => design.Mass * G,
+                _ => 0f,
             };
-            drive = MathF.Min(drive, grip * axle);
+            // Split evenly front and rear on four-wheel drive, each axle gives what its own tyres hold.
+            drive = design.Drive == DriveWheels.All
+                ? MathF.Min(drive / 2f, grip * ((design.Mass * G / 2f) - shift)) + MathF.Min(drive / 2f, grip * ((design.Mass * G / 2f) + shift))
+                : MathF.Min(drive, grip * axle);
             a = (drive - (0.38f * v * v) - (0.015f * design.Mass * G)) / (design.Mass + rolling);
             v += a * dt;
             t += dt;
@@ -145,7 +148,7 @@ internal sealed record CarFigures
         return t;
     }
 
-    /// <summary>Drives round a 20 m circle, a little faster each second, and keeps the most it held on the line.</summary>
+    /// <summary>Drives round a 20 m circle, a little faster each second, and keeps the most it held on the line for a second.</summary>
     private static float SkidpadLimit(int car)
     {
         const float radius = 20f;
@@ -154,6 +157,8 @@ internal sealed record CarFigures
         var centre = new Vector3(radius, 0f, 0f);
         var best = 0f;
         var target = 20f;
+        var held = 0;
+        var slowest = float.MaxValue;
         for (var frame = 0; frame < 60 * 70; frame++)
         {
             target += 0.5f * HeadlessHost.FrameTime;
@@ -168,13 +173,25 @@ internal sealed record CarFigures
             var local = Vector3.Transform(to, Quaternion.Inverse(rig.Car.Transform.Rotation));
             var wanted = MathF.Atan2(2f * controller.WheelBase * local.X, to.LengthSquared()) * 180f / MathF.PI;
             var steer = wanted / MathF.Max(1f, controller.SteerLockAt(rig.SpeedKmh));
-            var throttle = Math.Clamp((target - rig.SpeedKmh) * 0.2f, -0.3f, 1f);
+            // A gentle foot: a powerful car pushed round on the throttle drifts, which is not what the pad measures.
+            var throttle = Math.Clamp((target - rig.SpeedKmh) * 0.2f, -0.3f, 0.35f);
             controller.SetInput(new CarInput(throttle, Math.Clamp(steer, -1f, 1f)));
             rig.Host.RunFrames(1);
             var v = rig.Body.Velocity.Length();
-            if (frame > 60 * 5 && MathF.Abs(distance - radius) < 1f && Vector3.Dot(heading, rig.Body.Velocity) > 0f)
+            var tangent = Vector3.Normalize(new Vector3(-offset.Z, 0f, offset.X));
+            if (frame > 60 * 5 && MathF.Abs(distance - radius) < 1f && MathF.Abs(Vector3.Dot(heading, tangent)) > 0.995f)
             {
-                best = MathF.Max(best, v * v / radius / G);
+                held++;
+                slowest = MathF.Min(slowest, v);
+                if (held >= 60)
+                {
+                    best = MathF.Max(best, slowest * slowest / radius / G);
+                    (held, slowest) = (0, float.MaxValue);
+                }
+            }
+            else
+            {
+                (held, slowest) = (0, float.MaxValue);
             }
         }
         return best;

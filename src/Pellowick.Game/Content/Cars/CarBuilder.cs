@@ -20,6 +20,19 @@ public static class CarBuilder
     /// <summary>Kilograms of one wheel and tyre.</summary>
     public const float WheelMass = 20f;
 
+    /// <summary>Body bounce frequency on the springs, hertz.</summary>
+    private const float RideFrequency = 1.7f;
+
+    /// <summary>Share of critical damping on the open road: a road car settles with one visible bounce.</summary>
+    private const float RoadDamping = 0.4f;
+
+    /// <summary>The parking car's damping: firm and still, which the levels' manoeuvres are tuned to.</summary>
+    private const float ParkingDamping = 0.8f;
+
+    // The parking car's tyres, as the levels were tuned with.
+    private const float ParkingForwardGrip = 1.05f;
+    private const float ParkingSidewaysGrip = 1.1f;
+
     public static GameObject Build(World world, CarDesign design)
     {
         var root = new GameObject(world, design.Name) { Tag = Tags.Player };
@@ -79,7 +92,8 @@ public static class CarBuilder
             c.maxSpeed = design.TopSpeed;
             c.brakeTorque = design.BrakeTorque;
             c.handbrakeTorque = design.BrakeTorque * 2f;
-            c.steerAngle = design.SteerAngle;
+            c.steerAngle = SteerLock(design);
+            c.wheelTuning = RoadTuning(design);
             c.highSpeedSteerAngle = design.HighSpeedSteerAngle;
             c.centerOfMass = new Vector3(0f, design.CentreOfMassHeight, design.AxleShift * 0.5f);
             c.antiRollFront = design.Mass * 7f;
@@ -94,6 +108,7 @@ public static class CarBuilder
         });
         var arcade = root.AddComponent<ArcadeVehicleController>(c =>
         {
+            c.wheelTuning = ParkingTuning(design);
             (c.frontLeftWheel, c.frontRightWheel, c.rearLeftWheel, c.rearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
             c.wheelModels = [.. visuals.WheelModels];
             if (design.ParkingCentreOfMass is { } centreOfMass)
@@ -135,10 +150,7 @@ public static class CarBuilder
     private static WheelCollider[] BuildWheelColliders(World world, Transform root, CarDesign design)
     {
         var group = LowPoly.Empty(world, root, "Wheel colliders", Vector3.Zero);
-        var sprung = design.Mass / 4f;
-        var omega = 2f * MathF.PI * 1.7f;
-        var spring = sprung * omega * omega;
-        var damper = 2f * 0.8f * MathF.Sqrt(spring * sprung);
+        var parking = ParkingTuning(design);
         var wheels = new WheelCollider[4];
         for (var i = 0; i < 4; i++)
         {
@@ -152,16 +164,43 @@ public static class CarBuilder
                 // Bearings and brakes that do not drag: the engine's torque goes into the road, not into the hubs.
                 w.WheelDampingRate = 0.02f;
                 w.SuspensionDistance = Travel;
-                w.SuspensionSpring = new SuspensionSpring(spring, damper, 0.5f);
-                w.ForwardFriction = WheelFrictionCurve.DefaultForward with { Stiffness = ForwardGrip(design) };
-                w.SidewaysFriction = WheelFrictionCurve.DefaultSideways with { Stiffness = 1.1f };
             });
+            parking.Apply(wheels[i]);
         }
         return wheels;
     }
 
-    /// <summary>How much of the load the car's tyres turn into grip along the road at their peak.</summary>
-    public static float ForwardGrip(CarDesign design) => 1.05f;
+    /// <summary>How much of the load the car's tyres turn into grip along the open road at their peak.</summary>
+    public static float ForwardGrip(CarDesign design) => CarClassGrip.Of(design.Class).Forward;
+
+    /// <summary>
+    /// The lock that makes the outer front tyre's outer edge draw <see cref="CarDesign.KerbToKerb"/>: that tyre
+    /// runs round the centre on the rear axle's line, <c>WheelBase / tan(lock)</c> from the car's middle.
+    /// </summary>
+    public static float SteerLock(CarDesign design)
+    {
+        var outer = (design.KerbToKerb - design.WheelWidth) / 2f;
+        var centre = MathF.Sqrt(MathF.Max(0.01f, (outer * outer) - (design.WheelBase * design.WheelBase))) - design.HalfTrack;
+        return MathF.Atan(design.WheelBase / MathF.Max(0.1f, centre)) * 180f / MathF.PI;
+    }
+
+    private static WheelTuning RoadTuning(CarDesign design)
+    {
+        var grip = CarClassGrip.Of(design.Class);
+        return new WheelTuning(grip.Forward, grip.Sideways, Suspension(design, RoadDamping));
+    }
+
+    private static WheelTuning ParkingTuning(CarDesign design) =>
+        new(ParkingForwardGrip, ParkingSidewaysGrip, Suspension(design, ParkingDamping));
+
+    /// <summary>Springs for the ride frequency under a quarter of the car, the damper at that share of critical.</summary>
+    private static SuspensionSpring Suspension(CarDesign design, float damping)
+    {
+        var sprung = design.Mass / 4f;
+        var omega = 2f * MathF.PI * RideFrequency;
+        var spring = sprung * omega * omega;
+        return new SuspensionSpring(spring, 2f * damping * MathF.Sqrt(spring * sprung), 0.5f);
+    }
 
     private static ParticleEffect BuildSparks(World world, Transform root)
     {

@@ -28,7 +28,7 @@ public static class CarCatalog
     [
         new CarDesign
         {
-            Index = Hatchback, Name = "Hatchback",
+            Index = Hatchback, Name = "Hatchback", Class = CarClass.Family, KerbToKerb = 10.4f,
             Length = 3.95f, Width = 1.76f, BodyBottom = 0.3f, NoseHeight = 0.74f, BeltHeight = 0.94f, TailHeight = 0.92f, RoofHeight = 1.47f,
             WindscreenBase = 0.78f, RoofFront = 0.02f, RoofRear = -1.52f, RearWindowBase = -1.8f,
             WheelRadius = 0.31f, WheelBase = 2.5f, AxleShift = 0.05f,
@@ -39,7 +39,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = Sedan, Name = "Sedan",
+            Index = Sedan, Name = "Sedan", Class = CarClass.Family, KerbToKerb = 11.2f,
             Length = 4.6f, Width = 1.8f, BodyBottom = 0.3f, NoseHeight = 0.72f, BeltHeight = 0.92f, TailHeight = 0.9f, RoofHeight = 1.45f,
             WindscreenBase = 0.95f, RoofFront = 0.18f, RoofRear = -0.95f, RearWindowBase = -1.5f,
             WheelRadius = 0.33f, WheelBase = 2.75f, AxleShift = 0.05f,
@@ -50,7 +50,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = Pickup, Name = "Pickup",
+            Index = Pickup, Name = "Pickup", Class = CarClass.Utility, KerbToKerb = 12.8f,
             Length = 5.25f, Width = 1.92f, BodyBottom = 0.46f, NoseHeight = 1.06f, BeltHeight = 1.14f, TailHeight = 1.12f, RoofHeight = 1.86f,
             WindscreenBase = 1.2f, RoofFront = 0.62f, RoofRear = -0.5f, RearWindowBase = -0.56f,
             WheelRadius = 0.4f, WheelWidth = 0.3f, WheelBase = 3.15f, AxleShift = 0.1f,
@@ -61,7 +61,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = SportsCar, Name = "Sports car",
+            Index = SportsCar, Name = "Sports car", Class = CarClass.Sports, KerbToKerb = 11.0f,
             Length = 4.3f, Width = 1.86f, BodyBottom = 0.24f, NoseHeight = 0.58f, BeltHeight = 0.8f, TailHeight = 0.8f, RoofHeight = 1.24f,
             WindscreenBase = 0.48f, RoofFront = -0.32f, RoofRear = -1.08f, RearWindowBase = -1.78f, RoofInset = 0.18f,
             WheelRadius = 0.33f, WheelWidth = 0.27f, WheelBase = 2.5f, AxleShift = -0.05f,
@@ -72,7 +72,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = Suv, Name = "SUV",
+            Index = Suv, Name = "SUV", Class = CarClass.Family, KerbToKerb = 11.6f,
             Length = 4.75f, Width = 1.92f, BodyBottom = 0.44f, NoseHeight = 0.98f, BeltHeight = 1.14f, TailHeight = 1.12f, RoofHeight = 1.78f,
             WindscreenBase = 1.05f, RoofFront = 0.52f, RoofRear = -2.12f, RearWindowBase = -2.3f, RoofInset = 0.12f,
             WheelRadius = 0.38f, WheelWidth = 0.28f, WheelBase = 2.85f,
@@ -83,7 +83,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = Van, Name = "Van",
+            Index = Van, Name = "Van", Class = CarClass.Utility, KerbToKerb = 12.2f,
             Length = 5.0f, Width = 1.98f, BodyBottom = 0.4f, NoseHeight = 0.96f, BeltHeight = 1.08f, TailHeight = 1.08f, RoofHeight = 2.12f,
             WindscreenBase = 1.95f, RoofFront = 1.36f, RoofRear = -2.46f, RearWindowBase = -2.5f, RoofInset = 0.06f,
             WheelRadius = 0.35f, WheelWidth = 0.25f, WheelBase = 3.05f, AxleShift = 0.15f,
@@ -94,7 +94,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = MuscleCar, Name = "Muscle car",
+            Index = MuscleCar, Name = "Muscle car", Class = CarClass.Sports, KerbToKerb = 11.8f,
             Length = 4.85f, Width = 1.92f, BodyBottom = 0.27f, NoseHeight = 0.74f, BeltHeight = 0.88f, TailHeight = 0.86f, RoofHeight = 1.33f,
             WindscreenBase = 0.55f, RoofFront = -0.2f, RoofRear = -1.0f, RearWindowBase = -1.55f, RoofInset = 0.16f,
             WheelRadius = 0.35f, WheelWidth = 0.3f, WheelBase = 2.8f, AxleShift = -0.1f,
@@ -105,18 +105,18 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = MicroCar, Name = "Micro car",
+            Index = MicroCar, Name = "Micro car", Class = CarClass.Family, KerbToKerb = 8.8f,
             Length = 2.75f, Width = 1.56f, BodyBottom = 0.3f, NoseHeight = 0.8f, BeltHeight = 0.94f, TailHeight = 0.94f, RoofHeight = 1.56f,
             WindscreenBase = 0.9f, RoofFront = 0.38f, RoofRear = -1.18f, RearWindowBase = -1.32f, RoofInset = 0.1f,
             WheelRadius = 0.28f, WheelWidth = 0.2f, WheelBase = 1.88f,
             Paint = Colour.FromHex("#48C9B0"), Trim = Colour.FromHex("#FDFDFD"), Extras = CarExtras.None,
             Mass = 850f, MaxEngineTorque = 130f, MaxEngineRpm = 6200f, TopSpeed = 135f, Drive = DriveWheels.Rear, Gears = _fourSpeed, FinalDrive = 4.1f,
-            SteerAngle = 33f, CentreOfMassHeight = 0.45f, ParkingCentreOfMass = -0.35f, CameraDistance = 5.2f, CameraHeight = 2.1f, BrakeTorque = 1000f,
+            CentreOfMassHeight = 0.45f, ParkingCentreOfMass = -0.35f, CameraDistance = 5.2f, CameraHeight = 2.1f, BrakeTorque = 1000f,
             ZeroToHundred = 9.1f, Price = 8500f, SelectableForHighway = false,
         },
         new CarDesign
         {
-            Index = Taxi, Name = "Taxi",
+            Index = Taxi, Name = "Taxi", Class = CarClass.Family, KerbToKerb = 11.2f,
             Length = 4.65f, Width = 1.8f, BodyBottom = 0.3f, NoseHeight = 0.72f, BeltHeight = 0.93f, TailHeight = 0.9f, RoofHeight = 1.46f,
             WindscreenBase = 0.95f, RoofFront = 0.2f, RoofRear = -0.98f, RearWindowBase = -1.52f,
             WheelRadius = 0.33f, WheelBase = 2.8f, AxleShift = 0.05f,
@@ -126,7 +126,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = PoliceCar, Name = "Police car",
+            Index = PoliceCar, Name = "Police car", Class = CarClass.Family, KerbToKerb = 11.6f,
             Length = 4.95f, Width = 1.9f, BodyBottom = 0.3f, NoseHeight = 0.76f, BeltHeight = 0.95f, TailHeight = 0.93f, RoofHeight = 1.48f,
             WindscreenBase = 0.9f, RoofFront = 0.1f, RoofRear = -1.1f, RearWindowBase = -1.65f,
             WheelRadius = 0.35f, WheelWidth = 0.27f, WheelBase = 2.95f,
@@ -137,7 +137,7 @@ public static class CarCatalog
         },
         new CarDesign
         {
-            Index = Supercar, Name = "Supercar",
+            Index = Supercar, Name = "Supercar", Class = CarClass.Sports, KerbToKerb = 11.8f,
             Length = 4.5f, Width = 2.0f, BodyBottom = 0.2f, NoseHeight = 0.48f, BeltHeight = 0.8f, TailHeight = 0.8f, RoofHeight = 1.14f,
             WindscreenBase = 0.25f, RoofFront = -0.45f, RoofRear = -1.12f, RearWindowBase = -1.9f, RoofInset = 0.22f,
             WheelRadius = 0.35f, WheelWidth = 0.3f, WheelBase = 2.65f, AxleShift = -0.05f,

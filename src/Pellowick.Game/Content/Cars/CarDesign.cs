@@ -84,7 +84,11 @@ public sealed record CarDesign
     /// <summary>Brake torque a wheel gets at a full press, newton-metres.</summary>
     public float BrakeTorque { get; init; } = 1500f;
 
-    public float SteerAngle { get; init; } = 29f;
+    /// <summary>How its tyres grip on the open road.</summary>
+    public CarClass Class { get; init; }
+
+    /// <summary>Metres across the circle the outer front tyre draws at full lock; the steering lock is made to fit it.</summary>
+    public required float KerbToKerb { get; init; }
 
     public float HighSpeedSteerAngle { get; init; } = 8f;
 

@@ -165,9 +165,9 @@ public sealed partial class CarPhysicsController : FourWheelCar
 
     protected override void Released() => engineSound?.Stop();
 
-    protected override void OnEnable()
+    protected override void Switched()
     {
-        if (Ready && engineRunning && engineSound is { Clip: not null, IsPlaying: false, IsActiveAndEnabled: true })
+        if (engineRunning && engineSound is { Clip: not null, IsPlaying: false, IsActiveAndEnabled: true })
         {
             engineSound.Play();
         }

@@ -23,6 +23,9 @@ public abstract class FourWheelCar : Behaviour
 
     public DriveWheels driveWheels = DriveWheels.Front;
 
+    /// <summary>Grip and suspension put on the wheels whenever this controller is switched on; none keeps theirs.</summary>
+    public WheelTuning? wheelTuning;
+
     private FourWheelState _state;
 
     public Rigidbody? Rigid => _state.Rigid;
@@ -69,6 +72,22 @@ public abstract class FourWheelCar : Behaviour
         WheelsReady();
     }
 
+    protected sealed override void OnEnable()
+    {
+        if (!Ready)
+        {
+            return;
+        }
+        if (wheelTuning is { } tuning)
+        {
+            foreach (var wheel in Wheels)
+            {
+                tuning.Apply(wheel!);
+            }
+        }
+        Switched();
+    }
+
     protected sealed override void OnDisable()
     {
         if (!Ready)
@@ -95,6 +114,11 @@ public abstract class FourWheelCar : Behaviour
 
     /// <summary>Once the wheels are found and measured.</summary>
     protected virtual void WheelsReady()
+    {
+    }
+
+    /// <summary>After the controller put its tuning on the wheels on being switched on.</summary>
+    protected virtual void Switched()
     {
     }
 
