@@ -50,7 +50,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void ScenesNotInTheGameAreComingSoonAndStartingOneStaysInTheMenu()
+    public void ScenesNotInTheGameAreComingSoonAndStayInTheMenuWhileAChosenSceneStarts()
     {
         using var game = new MenuGame();
         game.Open();
@@ -74,6 +74,16 @@ public sealed class MainMenuTests
         game.Click("Stages/Card/Start");
         Assert.True(game.Shown("StuntLevelSelect"));
         Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
+        game.Click("StuntLevelSelect/Card/Back");
+        game.Click("Stages/Card/Back");
+
+        game.Click("Entrance/Modes/Free drive");
+        game.Click("Stages/Card/Stages/Free drive/Town");
+        Assert.Equal((SceneTable.Town.Name, 3), (Keys.SceneIndex.Get(), Keys.ModeIndex.Get()));
+        Assert.True(game.Host.Ui.Click("Stages/Card/Start"));
+        Assert.True(game.Menu.loadingMenu!.ActiveSelf);
+        game.Host.RunFrames(2);
+        Assert.Equal(SceneTable.Town.Name, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
