@@ -109,6 +109,34 @@ public sealed class ShowroomTests
     }
 
     [Fact]
+    public void ADragTurnsTheShowroomCameraRoundTheCarAndTheWheelZoomsWithinItsLimits()
+    {
+        using var game = new MenuGame();
+        game.Open();
+        game.OpenShowroom();
+        game.Host.RunSeconds(0.5f);
+        var orbit = game.Menu.showroomCamera!.GetComponent<CameraMove>()!;
+        Assert.Same(game.ShownCar.Transform, orbit.target);
+        var yaw = orbit.x;
+
+        game.Host.Input.PressPointer(new(400f, 500f));
+        game.Host.RunFrames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            game.Host.Input.MovePointerTo(new(400f + (i * 20f), 500f));
+            game.Host.RunFrames(1);
+        }
+        game.Host.Input.ReleasePointer();
+        game.Host.Input.Scroll(30f);
+        game.Host.RunFrames(3);
+
+        Assert.True(orbit.x > yaw + 10f, $"yaw {yaw} -> {orbit.x}");
+        Assert.Equal(orbit.maxDistance, orbit.distance);
+        var toCar = orbit.Transform.Position - (orbit.target!.Position + new System.Numerics.Vector3(0f, orbit.yOffset, 0f));
+        Assert.Equal(orbit.distance, toCar.Length(), 0.01f);
+    }
+
+    [Fact]
     public void SelectingStoresTheCarAndSendsItInTheTelemetryRow()
     {
         using var game = new MenuGame();
