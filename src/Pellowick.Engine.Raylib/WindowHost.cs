@@ -16,6 +16,9 @@ public sealed class WindowHost : IDisposable
     private bool _disposed;
     private int _appliedFrameRate = int.MinValue;
 
+    // The size the window has, or goes back to, out of full screen.
+    private (int Width, int Height) _windowed;
+
     /// <exception cref="InvalidOperationException">No window can be opened (no display).</exception>
     public WindowHost(WorldOptions worldOptions, WindowOptions? options = null)
     {
@@ -33,6 +36,8 @@ public sealed class WindowHost : IDisposable
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 180);
+        _windowed = (Math.Max(1, _options.Width), Math.Max(1, _options.Height));
+        SizeWindow(_windowed);
         World = new World(worldOptions, new RaylibInput());
         World.Log.Info($"Window opened at {Rl.GetScreenWidth()} × {Rl.GetScreenHeight()}; GL renderer {GlInfo()}.");
         var render = RenderSystem.Of(World);
@@ -112,25 +117,44 @@ public sealed class WindowHost : IDisposable
     {
         var screen = RenderSystem.Of(World).Screen;
         var (resolution, fullScreen) = screen.TakeRequests();
+        var inFullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (resolution is { } r)
         {
-            World.Log.Info($"Resolution {r.Width} × {r.Height}{(r.FullScreen ? ", full screen" : "")} requested.");
-            if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) && !r.FullScreen)
+            // The resolution names the window's height at 16:9; in full screen it waits for the window to come back.
+            World.Log.Info($"Resolution {r.Width} × {r.Height} requested.");
+            _windowed = WindowSizing.Widescreen(r.Height);
+            if (!inFullScreen)
             {
-                Rl.ToggleBorderlessWindowed();
+                SizeWindow(_windowed);
             }
-            Rl.SetWindowSize(r.Width, r.Height);
-            fullScreen = r.FullScreen;
         }
-        if (fullScreen is { } full && full != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        if (fullScreen is { } full && full != inFullScreen)
         {
             Rl.ToggleBorderlessWindowed();
+            if (!full)
+            {
+                SizeWindow(_windowed);
+            }
         }
         var rate = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : _options.DefaultFrameRate;
         if (rate != _appliedFrameRate)
         {
             Rl.SetTargetFPS(rate);
             _appliedFrameRate = rate;
+        }
+    }
+
+    /// <summary>Sizes the window to at most nine tenths of its monitor and centres it there.</summary>
+    private static void SizeWindow((int Width, int Height) wanted)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var (mw, mh) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        var (w, h) = WindowSizing.Fit(wanted, (mw, mh));
+        Rl.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            var at = Rl.GetMonitorPosition(monitor);
+            Rl.SetWindowPosition((int)at.X + ((mw - w) / 2), (int)at.Y + ((mh - h) / 2));
         }
     }
 

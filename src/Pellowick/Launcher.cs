@@ -121,5 +121,10 @@ public static class Launcher
         {
             Keys.LevelID.Set(level);
         }
+        // Full screen is the desktop player's choice: this run's option, or the settings' switch from an earlier run.
+        if (options.Fullscreen || Keys.FullScreen.Get() == 1)
+        {
+            Screen.FullScreen = true;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Pellowick.Engine;
+using Pellowick.Engine.Raylib;
 using Pellowick.Game;
 
 namespace Pellowick.Desktop.Tests;
@@ -17,7 +18,7 @@ public sealed class WindowTests
 
         try
         {
-            Assert.Equal((1280, 720), (width, height));
+            Assert.Equal(WindowSizing.Fit((1280, 720), Monitor()), (width, height));
             var header = File.ReadAllBytes(file).AsSpan(0, 8).ToArray();
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }, header);
             Assert.True(DistinctColours(rgba) > 200, "the frame looks blank");
@@ -63,9 +64,17 @@ public sealed class WindowTests
         window.Host.RunFrames(3);
         Assert.Equal((900, 506), (Screen.Width, Screen.Height));
         Assert.Equal((900, 506), (window.Capture().Width, window.Capture().Height));
-        Screen.SetResolution(1280, 720, false);
+        // 1080 lines at 16:9, but the window keeps within nine tenths of the monitor and comes up in no full screen.
+        Screen.SetResolution(1920, 1080, true);
         window.Host.RunFrames(3);
-        Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
+        Assert.Equal(WindowSizing.Fit((1920, 1080), Monitor()), (Screen.Width, Screen.Height));
+        Assert.False(Screen.FullScreen);
+    }
+
+    private static (int Width, int Height) Monitor()
+    {
+        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        return (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
     }
 
     public static TheoryData<string> Scenes => [.. GameScenes.Create().Entries.Select(e => e.Name)];
@@ -78,7 +87,8 @@ public sealed class WindowTests
         window.Host.RunFrames(30);
         var frame = window.Capture();
 
-        Assert.Equal(1280 * 720 * 4, frame.Rgba.Length);
+        var (width, height) = WindowSizing.Fit((1280, 720), Monitor());
+        Assert.Equal(width * height * 4, frame.Rgba.Length);
         var errors = window.World.Log.Recent.Where(l => l.Level >= LogLevel.Error).Select(l => l.Text).ToList();
         Assert.True(errors.Count == 0, string.Join('\n', errors));
     }

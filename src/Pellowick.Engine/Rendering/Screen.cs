@@ -27,5 +27,9 @@ public static class Screen
         set => State.SleepTimeout = value;
     }
 
-    public static void SetResolution(int width, int height, bool fullScreen) => State.RequestResolution(width, height, fullScreen);
+    /// <summary>
+    /// The game's resolution call. Its full-screen flag is what a phone does anyway; on the desktop full screen is the
+    /// player's choice, so the flag is not obeyed.
+    /// </summary>
+    public static void SetResolution(int width, int height, bool fullScreen) => State.RequestResolution(width, height);
 }

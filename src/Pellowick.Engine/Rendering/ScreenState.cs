@@ -18,7 +18,7 @@ public sealed class ScreenState
     public bool FullScreen { get; private set; }
 
     /// <summary>A resolution change waiting for the window host; null when none.</summary>
-    public (int Width, int Height, bool FullScreen)? PendingResolution { get; private set; }
+    public (int Width, int Height)? PendingResolution { get; private set; }
 
     /// <summary>A full-screen switch waiting for the window host.</summary>
     public bool? PendingFullScreen { get; private set; }
@@ -32,18 +32,21 @@ public sealed class ScreenState
     /// <summary>Set by a host that draws; false in the headless host.</summary>
     public bool HasWindow { get; set; }
 
-    public void RequestResolution(int width, int height, bool fullScreen)
+    /// <summary>
+    /// A new size. Full screen is not part of it: a phone is always full screen, and on the desktop the player
+    /// chooses it (<see cref="RequestFullScreen"/>, from the command line or the settings' toggle).
+    /// </summary>
+    public void RequestResolution(int width, int height)
     {
         width = Math.Clamp(width, 1, 16384);
         height = Math.Clamp(height, 1, 16384);
         if (HasWindow)
         {
-            PendingResolution = (width, height, fullScreen);
+            PendingResolution = (width, height);
             return;
         }
         Width = width;
         Height = height;
-        FullScreen = fullScreen;
     }
 
     public void RequestFullScreen(bool fullScreen)
@@ -65,7 +68,7 @@ public sealed class ScreenState
     }
 
     /// <summary>The host takes the waiting requests.</summary>
-    public ((int Width, int Height, bool FullScreen)? Resolution, bool? FullScreen) TakeRequests()
+    public ((int Width, int Height)? Resolution, bool? FullScreen) TakeRequests()
     {
         var result = (PendingResolution, PendingFullScreen);
         PendingResolution = null;

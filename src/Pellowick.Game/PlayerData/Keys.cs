@@ -90,6 +90,9 @@ public static class Keys
     public static readonly IntKey ControlType = new("ControlType");
     public static readonly IntKey Resolution = new("Resolution");
 
+    /// <summary>1 when the desktop player chose full screen in the settings; the window opens that way next time too.</summary>
+    public static readonly IntKey FullScreen = new("FullScreen");
+
     /// <summary>The graphics quality the player chose in the options (0 low, 1 medium, 2 high).</summary>
     public static readonly IntKey GraphicsQuality = new("GraphicsQuality", 2);
 }

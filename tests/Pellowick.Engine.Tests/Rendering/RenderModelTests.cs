@@ -75,8 +75,11 @@ public sealed class RenderModelTests
         Quality.Level = 0;
         Assert.Equal(0.5f, Quality.DrawDistanceScale(Quality.Level));
 
+        // The flag is a phone's; full screen stays the player's own switch.
         Screen.SetResolution(900, 506, true);
-        Assert.Equal((900, 506, true), (Screen.Width, Screen.Height, Screen.FullScreen));
+        Assert.Equal((900, 506, false), (Screen.Width, Screen.Height, Screen.FullScreen));
+        Screen.FullScreen = true;
+        Assert.True(Screen.FullScreen);
         var camera = new GameObject(host.World, "cam").AddComponent<Camera>();
         Assert.Equal(900f / 506f, camera.Aspect, 4);
         camera.Aspect = 1.7777778f;

@@ -133,10 +133,10 @@ public sealed class SmoothFollowTests
     [Theory]
     [InlineData(0, 1280, 720, false, false)]
     [InlineData(900, 1280, 720, false, false)]
-    [InlineData(506, 900, 506, true, true)]
-    [InlineData(720, 1280, 720, true, true)]
-    [InlineData(1080, 1920, 1080, true, true)]
-    public void TheStoredResolutionIsAppliedOnce(int stored, int width, int height, bool fullScreen, bool fixedAspect)
+    [InlineData(506, 900, 506, false, true)]
+    [InlineData(720, 1280, 720, false, true)]
+    [InlineData(1080, 1920, 1080, false, true)]
+    public void TheStoredResolutionIsAppliedOnceAndLeavesFullScreenToThePlayer(int stored, int width, int height, bool fullScreen, bool fixedAspect)
     {
         using var host = GameHost.Temporary();
         Keys.Resolution.Set(stored);

@@ -112,6 +112,11 @@ public sealed class ParkingPanelTests
         Assert.True(game.Host.Ui.Click("Control BUTTONS"));
         Assert.Equal(720, Keys.Resolution.Get());
         Assert.Equal(ControlTypeButton.ButtonControls, Keys.ControlType.Get());
+        Assert.False(Screen.FullScreen);
+        Assert.True(game.Host.Ui.Click("Full screen"));
+        Assert.Equal((true, 1), (Screen.FullScreen, Keys.FullScreen.Get()));
+        Assert.True(game.Host.Ui.Click("Full screen"));
+        Assert.Equal((false, 0), (Screen.FullScreen, Keys.FullScreen.Get()));
         Assert.True(game.Host.Ui.Click("Back to parking"));
         game.Host.RunSeconds(3.2f);
         Assert.Equal(SceneTable.Parking.Name, SceneManager.ActiveScene.Name);

@@ -3,7 +3,7 @@ using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
 
-/// <summary>The vehicle settings, as the garage and the menu's options show them: the screen size and the parking controls.</summary>
+/// <summary>The vehicle settings, as the garage and the menu's options show them: the screen size, full screen and the parking controls.</summary>
 internal static class VehicleSettingsRows
 {
     private const float ButtonWidth = 180f;
@@ -14,7 +14,11 @@ internal static class VehicleSettingsRows
     /// <summary>Both rows on a card, the first caption <paramref name="top"/> below its top and the second <paramref name="gap"/> lower.</summary>
     public static void Build(Transform card, float top, float gap)
     {
-        Ui.Label(card, "Screen", UiPlacement.Top(0f, -top, 560f, 50f), "SCREEN SIZE", 34, colour: MenuLook.Soft);
+        // The caption shares its line with the full-screen switch, which belongs to the screen size.
+        Ui.Label(card, "Screen", UiPlacement.Top(-Pitch / 2f, -top, 360f, 50f), "SCREEN SIZE", 34, colour: MenuLook.Soft);
+        var full = MenuLook.Button(card, "Full screen", UiPlacement.Top(Pitch, -top, ButtonWidth, 50f), "FULL SCREEN", MenuLook.Blue);
+        full.GetComponentInChildren<Text>()!.FontSize = 22;
+        full.OnClick.AddListener(full.GameObject.AddComponent<FullScreenButton>().Toggle);
         var sizes = new[] { (506, "900 x 506"), (720, "1280 x 720"), (1080, "1920 x 1080") };
         for (var i = 0; i < sizes.Length; i++)
         {
