@@ -7,7 +7,7 @@ public sealed class MenuCamera : Behaviour
 {
     protected override void Start()
     {
-        if (SceneManager.ActiveScene.Name.Contains("Garage", StringComparison.Ordinal))
+        if (SceneManager.ActiveScene.Name.Contains(SceneTable.Garage.Name, StringComparison.Ordinal))
         {
             GameObject.SetActive(false);
         }

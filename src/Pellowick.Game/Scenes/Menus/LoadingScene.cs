@@ -8,6 +8,22 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class LoadingScene
 {
+    private const int TitleFont = 150;
+    private const int SubtitleFont = 62;
+    private const int TipFont = 36;
+    private const int CaptionFont = 42;
+    private static readonly Colour _shade = new(0.03f, 0.04f, 0.1f, 0.35f);
+    private static readonly Colour _barBack = new(1f, 1f, 1f, 0.25f);
+
+    // The driver stands at the bottom right; title, subtitle and tip run down the left; the bar along the bottom.
+    private static readonly UiPlacement _driver = UiPlacement.BottomRight(-140f, 150f, 460f, 690f);
+    private static readonly UiPlacement _title = UiPlacement.TopLeft(110f, -130f, 1100f, 170f);
+    private static readonly UiPlacement _subtitle = UiPlacement.TopLeft(118f, -300f, 1100f, 80f);
+    private static readonly UiPlacement _tip = UiPlacement.TopLeft(118f, -400f, 1100f, 60f);
+    private static readonly UiPlacement _loadingPanel = UiPlacement.Bottom(0f, 70f, 1400f, 120f);
+    private static readonly UiPlacement _caption = UiPlacement.Top(0f, 0f, 1400f, 56f);
+    private static readonly UiPlacement _bar = UiPlacement.Bottom(0f, 0f, 1400f, 36f);
+
     public static void Build(Scene scene)
     {
         new GameObject("Admanager").AddComponent<Admanager>();
@@ -24,25 +40,25 @@ public static class LoadingScene
 
         var canvas = Ui.Canvas("Loading screen").Transform;
         var background = Ui.Panel(canvas, "Background", UiPlacement.Fill, Colour.White);
-        var shade = Ui.Panel(canvas, "Shade", UiPlacement.Fill, new Colour(0.03f, 0.04f, 0.1f, 0.35f));
+        var shade = Ui.Panel(canvas, "Shade", UiPlacement.Fill, _shade);
         shade.RaycastTarget = false;
-        var driver = Ui.Panel(canvas, "Driver", UiPlacement.BottomRight(-140f, 150f, 460f, 690f), Colour.White);
+        var driver = Ui.Panel(canvas, "Driver", _driver, Colour.White);
         driver.PreserveAspect = true;
 
-        var title = Ui.Label(canvas, "Title", UiPlacement.TopLeft(110f, -130f, 1100f, 170f), "PELLOWICK", 150, TextAnchor.MiddleLeft);
+        var title = Ui.Label(canvas, "Title", _title, "PELLOWICK", TitleFont, TextAnchor.MiddleLeft);
         title.Bold = true;
         title.Shadow = true;
-        var subtitle = Ui.Label(canvas, "Subtitle", UiPlacement.TopLeft(118f, -300f, 1100f, 80f), "PARKING CHALLENGE", 62, TextAnchor.MiddleLeft, MenuLook.Gold);
+        var subtitle = Ui.Label(canvas, "Subtitle", _subtitle, "PARKING CHALLENGE", SubtitleFont, TextAnchor.MiddleLeft, MenuLook.Gold);
         subtitle.Bold = true;
         subtitle.Shadow = true;
-        var tip = Ui.Label(canvas, "Tip", UiPlacement.TopLeft(118f, -400f, 1100f, 60f), "Tip: you are parked once your nose crosses the red stop line; mind the walls.", 36, TextAnchor.MiddleLeft);
+        var tip = Ui.Label(canvas, "Tip", _tip, "Tip: you are parked once your nose crosses the red stop line; mind the walls.", TipFont, TextAnchor.MiddleLeft);
         tip.Shadow = true;
 
-        var loading = Ui.Element(canvas, "Loading panel", UiPlacement.Bottom(0f, 70f, 1400f, 120f));
-        var caption = Ui.Label(loading.Transform, "Caption", UiPlacement.Top(0f, 0f, 1400f, 56f), "LOADING...", 42);
+        var loading = Ui.Element(canvas, "Loading panel", _loadingPanel);
+        var caption = Ui.Label(loading.Transform, "Caption", _caption, "LOADING...", CaptionFont);
         caption.Bold = true;
         caption.Shadow = true;
-        var bar = Ui.Slider(loading.Transform, "Progress", UiPlacement.Bottom(0f, 0f, 1400f, 36f), new Colour(1f, 1f, 1f, 0.25f), MenuLook.Gold);
+        var bar = Ui.Slider(loading.Transform, "Progress", _bar, _barBack, MenuLook.Gold);
         bar.Interactable = false;
 
         new GameObject("Scene loading").AddComponent<SceneLoading>(s =>
