@@ -52,6 +52,8 @@ public static class RoadWorlds
             MaxFloors = 4,
             ShopShare = 0.35f,
             TreeShare = 0.22f,
+            Rows = 2,
+            BackTrees = 0.5f,
         },
     };
 
@@ -95,6 +97,8 @@ public static class RoadWorlds
             ShopShare = 0.55f,
             TreeShare = 0.08f,
             PlotDepth = 20f,
+            Rows = 2,
+            BackTrees = 0.25f,
             FogStart = 160f,
             FogEnd = 460f,
         },
@@ -143,6 +147,7 @@ public static class RoadWorlds
             ShopShare = 0.08f,
             TreeShare = 0.6f,
             PlotDepth = 10f,
+            BackTrees = 0.8f,
         },
     };
 

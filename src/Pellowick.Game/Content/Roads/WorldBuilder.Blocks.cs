@@ -24,37 +24,45 @@ public static partial class WorldBuilder
             var (a, b) = c.Graph.Trimmed(edge, edge.From);
             var dir = Vector2.Normalize(b - a);
             var length = Vector2.Distance(a, b);
-            foreach (var side in (float[])[-1f, 1f])
+            for (var row = 0; row < c.Data.Style.Rows; row++)
             {
-                var outward = new Vector2(dir.Y, -dir.X) * side;
-                var s = 4f + c.Random.Range(0f, 4f);
-                while (s < length - 6f)
+                foreach (var side in (float[])[-1f, 1f])
                 {
-                    var width = 9f + c.Random.Range(0f, 7f);
-                    var depth = c.Data.Style.PlotDepth * (0.6f + c.Random.Range(0f, 0.4f));
-                    var set = (edge.Width * 0.5f) + PavementWidth + 2f + (depth * 0.5f);
-                    var centre = a + (dir * (s + (width * 0.5f))) + (outward * set);
-                    var radius = 0.5f * MathF.Sqrt((width * width) + (depth * depth));
-                    if (c.Random.Value < c.Data.Style.TreeShare)
-                    {
-                        var tree = a + (dir * (s + 3f)) + (outward * ((edge.Width * 0.5f) + PavementWidth + 3f));
-                        if (Clear(c, tree, 2f))
-                        {
-                            Tree(c, tree, 0.9f + c.Random.Range(0f, 0.5f));
-                        }
-                        s += 7f;
-                        continue;
-                    }
-                    if (Fits(c, centre, dir, width, depth, radius))
-                    {
-                        Building(c, centre, width, depth, Yaw(centre, centre - outward));
-                        c.Taken.Add((centre, radius));
-                    }
-                    s += width + 1.5f + c.Random.Range(0f, 2f);
+                    Band(c, edge, a, dir, length, new Vector2(dir.Y, -dir.X) * side, row * (c.Data.Style.PlotDepth + 6f));
                 }
             }
         }
         BackTrees(c);
+    }
+
+    /// <summary>One band of buildings and trees along one side of a road, <paramref name="back"/> metres behind the first.</summary>
+    private static void Band(Context c, RoadEdge edge, Vector2 a, Vector2 dir, float length, Vector2 outward, float back)
+    {
+        var s = 4f + c.Random.Range(0f, 4f);
+        while (s < length - 6f)
+        {
+            var width = 9f + c.Random.Range(0f, 7f);
+            var depth = c.Data.Style.PlotDepth * (0.6f + c.Random.Range(0f, 0.4f));
+            var set = (edge.Width * 0.5f) + PavementWidth + 2f + (depth * 0.5f) + back;
+            var centre = a + (dir * (s + (width * 0.5f))) + (outward * set);
+            var radius = 0.5f * MathF.Sqrt((width * width) + (depth * depth));
+            if (c.Random.Value < c.Data.Style.TreeShare)
+            {
+                var tree = a + (dir * (s + 3f)) + (outward * ((edge.Width * 0.5f) + PavementWidth + 3f + back));
+                if (Clear(c, tree, 2f))
+                {
+                    Tree(c, tree, 0.9f + c.Random.Range(0f, 0.5f));
+                }
+                s += 7f;
+                continue;
+            }
+            if (Fits(c, centre, dir, width, depth, radius))
+            {
+                Building(c, centre, width, depth, Yaw(centre, centre - outward));
+                c.Taken.Add((centre, radius));
+            }
+            s += width + 1.5f + c.Random.Range(0f, 2f);
+        }
     }
 
     /// <summary>Trees scattered over what the blocks left empty.</summary>
@@ -65,7 +73,7 @@ public static partial class WorldBuilder
         for (var i = 0; i < tries; i++)
         {
             var p = new Vector2(c.Random.Range(-e, e), c.Random.Range(-e, e));
-            if (Clear(c, p, 2.5f) && c.Random.Value < 0.35f)
+            if (Clear(c, p, 2.5f) && c.Random.Value < c.Data.Style.BackTrees)
             {
                 Tree(c, p, 0.8f + c.Random.Range(0f, 0.7f));
             }

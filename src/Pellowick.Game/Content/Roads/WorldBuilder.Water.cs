@@ -7,6 +7,10 @@ public static partial class WorldBuilder
 {
     private const float BankHeight = 0.7f;
 
+    // The water lies over the plain; a bridge's deck lies over the water.
+    private const float RiverTop = 0.05f;
+    private const float DeckTop = 0.08f;
+
     private static void Rivers(Context c)
     {
         foreach (var river in c.Data.Rivers)
@@ -17,7 +21,7 @@ public static partial class WorldBuilder
             }
             foreach (var p in river.Points)
             {
-                c.Mesh.Ring(c.Look.Water, On(p, 0.012f), 0f, river.Width * 0.5f, 16);
+                c.Mesh.Ring(c.Look.Water, On(p, RiverTop), 0f, river.Width * 0.5f, 16);
             }
         }
     }
@@ -28,7 +32,7 @@ public static partial class WorldBuilder
         var across = new Vector2(dir.Y, -dir.X);
         var half = river.Width * 0.5f;
         var length = Vector2.Distance(a, b);
-        c.Mesh.Quad(c.Look.Water, On(a - (across * half), 0.012f), On(b - (across * half), 0.012f), On(b + (across * half), 0.012f), On(a + (across * half), 0.012f));
+        c.Mesh.Quad(c.Look.Water, On(a - (across * half), RiverTop), On(b - (across * half), RiverTop), On(b + (across * half), RiverTop), On(a + (across * half), RiverTop));
         for (var s = 0f; s <= length; s += half)
         {
             c.Taken.Add((a + (dir * s), half + 2f));
@@ -92,6 +96,8 @@ public static partial class WorldBuilder
     {
         var right = new Vector2(road.Y, -road.X);
         var yaw = Yaw(at, at + road);
+        var (half, along) = ((edge.Width * 0.5f) + PavementWidth, road * ((span * 0.5f) + 1.5f));
+        c.Mesh.Quad(c.Look.Asphalt, On(at - along - (right * half), DeckTop), On(at + along - (right * half), DeckTop), On(at + along + (right * half), DeckTop), On(at - along + (right * half), DeckTop));
         foreach (var side in (float[])[-1f, 1f])
         {
             var rail = at + (right * (side * ((edge.Width * 0.5f) + PavementWidth - 0.2f)));

@@ -29,6 +29,12 @@ public sealed record WorldStyle
     /// <summary>How deep the band of buildings along each road is, metres.</summary>
     public float PlotDepth { get; init; } = 12f;
 
+    /// <summary>Bands of buildings behind each other along a road: a second band fills the blocks of a town.</summary>
+    public int Rows { get; init; } = 1;
+
+    /// <summary>Share of the free spots tried behind the blocks that get a tree.</summary>
+    public float BackTrees { get; init; } = 0.35f;
+
     public Colour? Sky { get; init; }
 
     public Colour? Horizon { get; init; }
