@@ -110,39 +110,41 @@ public static class ParkingLevelBuilder
     private static void Edge(World world, Transform root, (Vector2 Min, Vector2 Max) paved, ParkingLook look)
     {
         var edge = LowPoly.Empty(world, root, EdgeName, Vector3.Zero);
+        var mesh = new SceneryMesh();
         var (min, max) = paved;
-        var outer = KerbWidth;
+        const float half = KerbWidth / 2f;
         // Each side runs from corner to corner of the outer rectangle, so the corners close.
         (Vector2 From, Vector2 To)[] sides =
         [
-            (new(min.X - outer, min.Y - (outer / 2f)), new(max.X + outer, min.Y - (outer / 2f))),
-            (new(min.X - outer, max.Y + (outer / 2f)), new(max.X + outer, max.Y + (outer / 2f))),
-            (new(min.X - (outer / 2f), min.Y), new(min.X - (outer / 2f), max.Y)),
-            (new(max.X + (outer / 2f), min.Y), new(max.X + (outer / 2f), max.Y)),
+            (new(min.X - KerbWidth, min.Y - half), new(max.X + KerbWidth, min.Y - half)),
+            (new(min.X - KerbWidth, max.Y + half), new(max.X + KerbWidth, max.Y + half)),
+            (new(min.X - half, min.Y), new(min.X - half, max.Y)),
+            (new(max.X + half, min.Y), new(max.X + half, max.Y)),
         ];
         foreach (var (from, to) in sides)
         {
             var along = to - from;
             var length = along.Length();
             var middle = (from + to) / 2f;
-            var yaw = Rotations.Euler(0f, Rotations.Degrees(MathF.Atan2(along.X, along.Y)), 0f);
-            var side = LowPoly.Empty(world, edge.Transform, "Fence", new Vector3(middle.X, 0f, middle.Y), yaw);
+            var yaw = Rotations.Degrees(MathF.Atan2(along.X, along.Y));
+            var side = LowPoly.Empty(world, edge.Transform, "Fence", new Vector3(middle.X, 0f, middle.Y), Rotations.Euler(0f, yaw, 0f));
             side.AddComponent<BoxCollider>(c =>
             {
                 c.Center = new Vector3(0f, FenceHeight / 2f, 0f);
                 c.Size = new Vector3(KerbWidth, FenceHeight, length);
             });
-            var kerb = LowPoly.Box(world, side.Transform, "Kerb", look.Kerb, new Vector3(0f, 0.08f, 0f), new Vector3(KerbWidth, 0.16f, length));
-            kerb.GetComponent<MeshRenderer>()!.CastShadows = false;
-            LowPoly.Box(world, side.Transform, "Top rail", look.Fence, new Vector3(0f, 1.05f, 0f), new Vector3(0.08f, 0.08f, length));
-            LowPoly.Box(world, side.Transform, "Mid rail", look.Fence, new Vector3(0f, 0.6f, 0f), new Vector3(0.06f, 0.06f, length));
+            Vector3 At(float up) => new(middle.X, up, middle.Y);
+            mesh.Box(look.Kerb, At(0.08f), new Vector3(KerbWidth, 0.16f, length), yaw, shadows: false);
+            mesh.Box(look.Fence, At(1.05f), new Vector3(0.08f, 0.08f, length), yaw);
+            mesh.Box(look.Fence, At(0.6f), new Vector3(0.06f, 0.06f, length), yaw);
             var posts = Math.Max(1, (int)MathF.Round(length / PostSpacing));
             for (var i = 0; i <= posts; i++)
             {
-                var z = (-length / 2f) + (length * i / posts);
-                LowPoly.Box(world, side.Transform, "Post", look.Post, new Vector3(0f, 0.6f, z), new Vector3(0.12f, 1.1f, 0.12f));
+                var p = Vector2.Lerp(from, to, i / (float)posts);
+                mesh.Box(look.Post, new Vector3(p.X, 0.6f, p.Y), new Vector3(0.12f, 1.1f, 0.12f), yaw);
             }
         }
+        mesh.Build(edge.Transform);
     }
 
     private static void Block(World world, Transform root, LayoutBlock block, ParkingLook look)

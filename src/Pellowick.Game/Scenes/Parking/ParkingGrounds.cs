@@ -5,10 +5,13 @@ namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// What lies round a parking level: a wide lawn under every level, and round the level's fence lamp posts, a belt of
-/// trees and a ring of low buildings at the edge of the fog. All of it is solid, none of it a barrier.
+/// trees and a ring of low buildings at the edge of the fog. All of it is solid, none of it a barrier. It is drawn as
+/// a few merged meshes; the solids are plain colliders of their own.
 /// </summary>
 internal static class ParkingGrounds
 {
+    public const string SolidsName = "Surroundings";
+
     /// <summary>Lamp posts stand this far outside the paving, metres, and about this far apart.</summary>
     private const float LampOutside = 1.6f;
     private const float LampSpacing = 18f;
@@ -22,27 +25,43 @@ internal static class ParkingGrounds
     private const float BuildingRadius = 150f;
     private const float BuildingsPastCorner = 45f;
 
+    private static readonly Vector3 _trunk = new(0.7f, 3.2f, 0.7f);
+    private static readonly Vector3 _crown = new(5f, 5.4f, 5f);
+    private static readonly Vector3 _pole = new(0.18f, 5.5f, 0.18f);
+
     public static void Build()
     {
         var grass = new Material(Colour.FromHex("#6FA552"), "Grass");
-        var ground = Shape(World.Current, null, "Ground", Mesh.Box, grass, new Vector3(0f, -0.5f, 0f), new Vector3(1200f, 1f, 1200f));
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Transform.LocalScale = new Vector3(1200f, 1f, 1200f);
+        ground.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Box;
+            r.SharedMaterial = grass;
+            r.CastShadows = false;
+        });
         ground.AddComponent<BoxCollider>();
     }
 
-    /// <summary>Lamp posts, trees and buildings round the paved rectangle of a level, under <paramref name="root"/>.</summary>
+    /// <summary>Lamp posts, trees and buildings round the paved rectangle of a level, under <paramref name="root"/> (at the world origin).</summary>
     public static void Surround(World world, Transform root, (Vector2 Min, Vector2 Max) paved)
     {
         var (min, max) = paved;
-        var group = new GameObject(world, "Surroundings");
-        group.Transform.SetParent(root, false);
-        var at = group.Transform;
+        var solids = LowPoly.Empty(world, root, SolidsName, Vector3.Zero).Transform;
+        var mesh = new SceneryMesh();
 
         var pole = new Material(Colour.FromHex("#4A5059"), "Lamp pole");
         var lamp = new Material(Colour.FromHex("#FFF4C2"), "Lamp") { Emission = new Colour(0.9f, 0.85f, 0.6f) };
         foreach (var (point, inwards) in AlongRectangle(min - new Vector2(LampOutside), max + new Vector2(LampOutside), LampSpacing))
         {
-            LampPost(world, at, new Vector3(point.X, 0f, point.Y), inwards, pole, lamp);
+            var foot = new Vector3(point.X, 0f, point.Y);
+            var yaw = Rotations.Euler(0f, Rotations.Degrees(MathF.Atan2(inwards.X, inwards.Y)), 0f);
+            Vector3 At(float up, float reach) => foot + Vector3.Transform(new Vector3(0f, up, reach), yaw);
+            mesh.Add(pole, Mesh.Cylinder, At(_pole.Y / 2f, 0f), yaw, _pole);
+            mesh.Add(pole, Mesh.Box, At(5.45f, 0.6f), yaw, new Vector3(0.1f, 0.1f, 1.3f));
+            mesh.Add(lamp, Mesh.Box, At(5.32f, 1.15f), yaw, new Vector3(0.45f, 0.16f, 0.7f));
+            Solid(world, solids, "Lamp post", At(_pole.Y / 2f, 0f), yaw, new Vector3(0.3f, _pole.Y, 0.3f));
         }
 
         var trunk = new Material(Colour.FromHex("#7A5535"), "Trunk");
@@ -56,13 +75,16 @@ internal static class ParkingGrounds
             var along = new Vector2(-inwards.Y, inwards.X) * (2f * MathF.Sin(i * 1.3f));
             var spot = point - (inwards * back) + along;
             var tree = new Vector3(spot.X, 0f, spot.Y);
-            Solid(Shape(world, at, "Trunk", Mesh.Cylinder, trunk, tree + new Vector3(0f, 1.6f, 0f), new Vector3(0.7f, 3.2f, 0.7f)));
-            var crown = Shape(world, at, "Leaves", Mesh.Sphere, i % 3 == 0 ? leavesLight : leaves, tree + new Vector3(0f, 4.8f, 0f), new Vector3(5f, 5.4f, 5f));
-            crown.AddComponent<SphereCollider>();
+            var trunkAt = tree + new Vector3(0f, _trunk.Y / 2f, 0f);
+            var crownAt = tree + new Vector3(0f, 4.8f, 0f);
+            mesh.Add(trunk, Mesh.Cylinder, trunkAt, Quaternion.Identity, _trunk);
+            mesh.Add(i % 3 == 0 ? leavesLight : leaves, Mesh.Sphere, crownAt, Quaternion.Identity, _crown);
+            Solid(world, solids, "Trunk", trunkAt, Quaternion.Identity, _trunk);
+            LowPoly.Empty(world, solids, "Leaves", crownAt).AddComponent<SphereCollider>(c => c.Radius = _crown.X / 2f);
             i++;
         }
 
-        Colour[] walls = [Colour.FromHex("#E8DCC8"), Colour.FromHex("#C9D6E3"), Colour.FromHex("#E3C4B5"), Colour.FromHex("#D7E3C9")];
+        Material[] walls = [.. new[] { "#E8DCC8", "#C9D6E3", "#E3C4B5", "#D7E3C9" }.Select(c => new Material(Colour.FromHex(c), "Wall"))];
         var roof = new Material(Colour.FromHex("#7B4B3A"), "Roof");
         var centre = (min + max) / 2f;
         var radius = MathF.Max(BuildingRadius, ((max - min).Length() / 2f) + BuildingsPastCorner);
@@ -72,9 +94,14 @@ internal static class ParkingGrounds
             var spot = new Vector3(centre.X + (MathF.Cos(a) * radius), 0f, centre.Y + (MathF.Sin(a) * radius));
             var height = 10f + (6f * MathF.Abs(MathF.Sin(b * 1.7f)));
             var yaw = Rotations.Euler(0f, -Rotations.Degrees(a), 0f);
-            Solid(Shape(world, at, "Building", Mesh.Box, new Material(walls[b % walls.Length], "Wall"), spot + new Vector3(0f, height / 2f, 0f), new Vector3(22f, height, 16f), yaw));
-            Solid(Shape(world, at, "Roof", Mesh.Box, roof, spot + new Vector3(0f, height + 0.6f, 0f), new Vector3(23f, 1.2f, 17f), yaw));
+            var house = (At: spot + new Vector3(0f, height / 2f, 0f), Size: new Vector3(22f, height, 16f));
+            var top = (At: spot + new Vector3(0f, height + 0.6f, 0f), Size: new Vector3(23f, 1.2f, 17f));
+            mesh.Add(walls[b % walls.Length], Mesh.Box, house.At, yaw, house.Size);
+            mesh.Add(roof, Mesh.Box, top.At, yaw, top.Size);
+            Solid(world, solids, "Building", house.At, yaw, house.Size);
+            Solid(world, solids, "Roof", top.At, yaw, top.Size);
         }
+        mesh.Build(LowPoly.Empty(world, root, "Scenery", Vector3.Zero).Transform);
     }
 
     /// <summary>Points round a rectangle about <paramref name="spacing"/> apart, corners included, each with the way into the rectangle.</summary>
@@ -97,37 +124,7 @@ internal static class ParkingGrounds
         }
     }
 
-    private static void LampPost(World world, Transform parent, Vector3 foot, Vector2 inwards, Material pole, Material lamp)
-    {
-        var yaw = Rotations.Euler(0f, Rotations.Degrees(MathF.Atan2(inwards.X, inwards.Y)), 0f);
-        var post = new GameObject(world, "Lamp post");
-        post.Transform.SetParent(parent, false);
-        post.Transform.SetPositionAndRotation(foot, yaw);
-        post.AddComponent<BoxCollider>(c =>
-        {
-            c.Center = new Vector3(0f, 2.75f, 0f);
-            c.Size = new Vector3(0.3f, 5.5f, 0.3f);
-        });
-        LowPoly.Part(world, post.Transform, "Pole", Mesh.Cylinder, pole, new Vector3(0f, 2.75f, 0f), new Vector3(0.18f, 5.5f, 0.18f));
-        LowPoly.Box(world, post.Transform, "Arm", pole, new Vector3(0f, 5.45f, 0.6f), new Vector3(0.1f, 0.1f, 1.3f));
-        LowPoly.Box(world, post.Transform, "Lamp", lamp, new Vector3(0f, 5.32f, 1.15f), new Vector3(0.45f, 0.16f, 0.7f));
-    }
-
-    /// <summary>A collider the size of the shape: the car stops against it and the chase camera stays in front of it.</summary>
-    private static void Solid(GameObject shape) => shape.AddComponent<BoxCollider>();
-
-    private static GameObject Shape(World world, Transform? parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Quaternion? rotation = null)
-    {
-        var go = new GameObject(world, name);
-        go.Transform.SetParent(parent, false);
-        go.Transform.Position = position;
-        go.Transform.Rotation = rotation ?? Quaternion.Identity;
-        go.Transform.LocalScale = size;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
-        return go;
-    }
+    /// <summary>A box collider standing where a piece of scenery is drawn: the car stops against it and the chase camera stays in front of it.</summary>
+    private static void Solid(World world, Transform parent, string name, Vector3 centre, Quaternion rotation, Vector3 size) =>
+        LowPoly.Empty(world, parent, name, centre, rotation).AddComponent<BoxCollider>(c => c.Size = size);
 }
