@@ -7,8 +7,11 @@ namespace Pellowick;
 /// <summary>Starts the game in the host the options ask for: the window by default, or headless.</summary>
 public static class Launcher
 {
-    /// <summary>The name start of the stand-in data folder of a run whose own folder cannot be used.</summary>
-    public const string FallbackPrefix = "pellowick-fallback-";
+    /// <summary>
+    /// The name start of this process's stand-in data folder, for a run whose own folder cannot be used. The process
+    /// id keeps apart the stand-ins of copies of the game that run at the same time.
+    /// </summary>
+    public static string FallbackPrefix => $"pellowick-fallback-{Environment.ProcessId}-";
 
     public static int Run(LaunchOptions options, BuildList buildList)
     {
