@@ -57,10 +57,10 @@ internal sealed class MenuCity
         var spawn = LowPoly.Empty(world, root, "Turntable spawn", Turntable + new Vector3(0f, 0.05f, 0f), Rotations.Euler(0f, CarYaw, 0f));
         var charStart = LowPoly.Empty(world, root, "CharStartPos", new Vector3(3.5f, 0.04f, -1.5f), Rotations.Euler(0f, 200f, 0f));
         charStart.Transform.LocalScale = new Vector3(0.4f);
-        var charSelect = LowPoly.Empty(world, root, "CharSelectPos", new Vector3(-3.4f, 0.04f, -4.2f), Rotations.Euler(0f, 225f, 0f));
+        var charSelect = LowPoly.Empty(world, root, "CharSelectPos", new Vector3(-6.5f, 0.04f, -3f), Rotations.Euler(0f, 214f, 0f));
         charSelect.Transform.LocalScale = new Vector3(0.4f);
-        var cameraAt = new Vector3(-6.4f, 1.7f, -8.6f);
-        var charCamera = LowPoly.Empty(world, root, "CamPosCharSelect", cameraAt, Rotations.LookRotation(new Vector3(-4.3f, 1.0f, -3.5f) - cameraAt, Vector3.UnitY));
+        var cameraAt = new Vector3(-9.5f, 1.7f, -7.4f);
+        var charCamera = LowPoly.Empty(world, root, "CamPosCharSelect", cameraAt, Rotations.LookRotation(new Vector3(-6.6f, 1.0f, -2.9f) - cameraAt, Vector3.UnitY));
         var hint = LowPoly.Empty(world, root, "Turn hint point", Turntable + new Vector3(0f, 1.6f, 0f));
         return new MenuCity(city, spawn.Transform, charStart, charSelect, charCamera, hint);
     }
@@ -88,6 +88,7 @@ internal sealed class MenuCity
         LowPoly.Part(world, root, "Turntable ring", Mesh.Cylinder, ring, Turntable + new Vector3(0f, 0.012f, 0f), new Vector3(6.6f, 0.02f, 6.6f));
         LowPoly.Part(world, root, "Turntable", Mesh.Cylinder, disc, Turntable + new Vector3(0f, 0.022f, 0f), new Vector3(6.2f, 0.03f, 6.2f));
         LowPoly.Part(world, root, "Driver stand", Mesh.Cylinder, stand, new Vector3(3.5f, 0.015f, -1.5f), new Vector3(1.5f, 0.03f, 1.5f));
+        LowPoly.Part(world, root, "Close-up stand", Mesh.Cylinder, stand, new Vector3(-6.5f, 0.015f, -3f), new Vector3(1.8f, 0.03f, 1.8f));
     }
 
     private static void BuildRoad(World world, Transform city)
