@@ -129,8 +129,15 @@ public sealed class FreeDriveTests : IDisposable
         Assert.Equal("340", Menu.Total_score!.Value);
         Assert.True(GameObject.FindWithTag(Tags.BatteryOutPanel)!.ActiveInHierarchy);
         Assert.False(Session.gameStarted);
+        var balance = Keys.PlayerCoins.Get();
         _host.RunSeconds(2.1f);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("Out Of Battery", Zarvo_GameOverPanel.Instance!.titleText!.Value);
+        Assert.Equal((balance + 340).ToString(System.Globalization.CultureInfo.InvariantCulture), Zarvo_GameOverPanel.Instance.scoreText!.Value);
+        Assert.True(_host.Ui.Click("PanelsCanvas/Game over/Game over panel/Restart"));
+        _host.RunFrames(3);
+        Assert.Equal(balance + 340, Keys.PlayerCoins.Get());
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(1, AnalyticsService.Of(_host.World).Recent.Count(r => r.Name == "EnergyOut"));
     }
 

@@ -115,10 +115,32 @@ public static partial class FreeDriveScene
         options.GameObject.SetActive(false);
 
         FailurePanel(root, Tags.TimeOutPanel, "CRASHED", "The run ended in a crash.");
-        var battery = FailurePanel(root, Tags.BatteryOutPanel, "OUT OF BATTERY", "The battery ran flat. Coins this run:");
-        var total = Ui.Label(battery, "Total", UiPlacement.Centre(0f, -50f, 600f, 80f), "0", 64, colour: _gold);
-        total.Bold = true;
         FailurePanel(root, Tags.CarDownPanel, "CAR DOWN", "The car fell out of the world.");
+
+        // The battery running flat shows a banner at once; two seconds later the game-over panel sums the run up.
+        var battery = Ui.Panel(root, Tags.BatteryOutPanel, UiPlacement.Top(0f, -40f, 760f, 150f), _orange.WithAlpha(0.95f), 30f);
+        battery.GameObject.Tag = Tags.BatteryOutPanel;
+        Ui.Label(battery.Transform, "Title", UiPlacement.Top(0f, -10f, 720f, 80f), "THE BATTERY IS FLAT", 58).Bold = true;
+        Ui.Label(battery.Transform, "Caption", UiPlacement.Bottom(-90f, 12f, 360f, 56f), "COINS THIS RUN", 30, TextAnchor.MiddleRight);
+        var total = Ui.Label(battery.Transform, "Total", UiPlacement.Bottom(150f, 10f, 220f, 60f), "0", 48, TextAnchor.MiddleLeft);
+        total.Bold = true;
+
+        var holder = Ui.Element(root, "Game over", UiPlacement.Fill);
+        var over = Ui.Panel(holder.Transform, "Game over panel", UiPlacement.Centre(0f, -40f, 900f, 520f), _panelColour, 36f);
+        var title = Ui.Label(over.Transform, "Title", UiPlacement.Top(0f, -36f, 820f, 100f), "", 76, colour: Colour.FromHex("#FFD84A"));
+        title.Bold = true;
+        Ui.Label(over.Transform, "Balance caption", UiPlacement.Centre(0f, 60f, 600f, 50f), "YOUR COINS", 30, colour: new Colour(1f, 1f, 1f, 0.7f));
+        var balance = Ui.Label(over.Transform, "Balance", UiPlacement.Centre(0f, -5f, 600f, 80f), "", 64, colour: _gold);
+        balance.Bold = true;
+        RunEndButtons(over.Transform);
+        over.GameObject.SetActive(false);
+        var gameOver = holder.GameObject.AddComponent<Zarvo_GameOverPanel>(g =>
+        {
+            g.titleText = title;
+            g.scoreText = balance;
+            g.panel = over.GameObject;
+        });
+        holder.GameObject.AddComponent<GameOverScore>(g => g.panel = gameOver);
         return new Panels(canvas.GameObject, skip.GameObject, options.GameObject, icon, total);
     }
 
@@ -126,14 +148,18 @@ public static partial class FreeDriveScene
         Ui.Button(panel, name, UiPlacement.Top(0f, y, 440f, 96f), label, onClick: onClick);
 
     /// <summary>A failure panel, found by its tag when the scene starts and hidden until its failure.</summary>
-    private static Transform FailurePanel(Transform root, string tag, string title, string message)
+    private static void FailurePanel(Transform root, string tag, string title, string message)
     {
         var panel = Ui.Panel(root, tag, UiPlacement.Centre(0f, 0f, 900f, 560f), _panelColour, 36f);
         panel.GameObject.Tag = tag;
         Ui.Label(panel.Transform, "Title", UiPlacement.Top(0f, -40f, 820f, 110f), title, 80, colour: Colour.FromHex("#FF6B5B")).Bold = true;
         Ui.Label(panel.Transform, "Message", UiPlacement.Centre(0f, 50f, 820f, 80f), message, 38);
-        Ui.Button(panel.Transform, "Restart", UiPlacement.Bottom(-200f, 50f, 340f, 100f), "RESTART", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.RestartScene());
-        Ui.Button(panel.Transform, "Main menu", UiPlacement.Bottom(200f, 50f, 340f, 100f), "MAIN MENU", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.MainMenu());
-        return panel.Transform;
+        RunEndButtons(panel.Transform);
+    }
+
+    private static void RunEndButtons(Transform panel)
+    {
+        Ui.Button(panel, "Restart", UiPlacement.Bottom(-200f, 50f, 340f, 100f), "RESTART", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.RestartScene());
+        Ui.Button(panel, "Main menu", UiPlacement.Bottom(200f, 50f, 340f, 100f), "MAIN MENU", onClick: () => Zarvo_MenuHandlerGameplay.Instance?.MainMenu());
     }
 }
