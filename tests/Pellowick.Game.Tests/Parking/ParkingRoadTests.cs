@@ -69,5 +69,6 @@ public sealed class ParkingRoadTests
         Assert.True(host.Ui.Click("Entrance/Quit"));
         Assert.True(host.Ui.Click("Exit panel/Card/Yes"));
         Assert.True(host.World.QuitRequested);
+        Assert.Contains(AnalyticsService.Of(host.World).Recent, r => r.Name == "playerCoins" && r.ParametersJson.Contains("PlayerCoins", StringComparison.Ordinal));
     }
 }

@@ -160,7 +160,12 @@ internal static class MenuEntrance
         var card = MenuLook.Card(confirm.Transform, "Card", UiPlacement.Centre(0f, 0f, 820f, 420f)).Transform;
         MenuLook.Title(card, "Title", -50f, "QUIT THE GAME?", Colour.White, 64);
         MenuLook.Line(card, "Note", -150f, "Your cars, coins and levels are kept.", 34, MenuLook.Soft);
-        MenuLook.Button(card, "Yes", UiPlacement.Bottom(-190f, 60f, 320f, 110f), "YES", MenuLook.Red, main.Exit);
+        MenuLook.Button(card, "Yes", UiPlacement.Bottom(-190f, 60f, 320f, 110f), "YES", MenuLook.Red, () =>
+        {
+            // The balance a player leaves with goes to the analytics before the game closes.
+            handler.DisplayingUIQuit();
+            main.Exit();
+        });
         MenuLook.Button(card, "No", UiPlacement.Bottom(190f, 60f, 320f, 110f), "NO", MenuLook.Green, exit.exitPanelHide);
         confirm.GameObject.SetActive(false);
         exit.exitPanell = confirm.GameObject;
