@@ -20,6 +20,7 @@ public sealed class WheelCollider : Collider
     private float _mass = 20f;
     private float _suspensionDistance = 0.25f;
     private SuspensionSpring _spring = SuspensionSpring.Default;
+    private float _maxCompressionSpeed = 3f;
 
     /// <summary>What the wheel works out step by step; a copy of the wheel starts afresh.</summary>
     private WheelRunState _run = new();
@@ -101,6 +102,13 @@ public sealed class WheelCollider : Collider
     /// <summary>Torque per radian per second that slows a free wheel (bearing and air).</summary>
     public float WheelDampingRate { get; set; } = 0.25f;
 
+    /// <summary>Metres a second the suspension can close at; a sharper rise is taken up by the tyre over a few steps.</summary>
+    public float MaxCompressionSpeed
+    {
+        get => _maxCompressionSpeed;
+        set => _maxCompressionSpeed = Clamp(value, 0.01f, 1000f, _maxCompressionSpeed);
+    }
+
     /// <summary>Rolling resistance as a share of the load; it also lets a car on level ground stop dead.</summary>
     public float RollingResistance { get; set; } = 0.015f;
 
@@ -156,7 +164,7 @@ public sealed class WheelCollider : Collider
         var brake = MathF.Max(0f, float.IsFinite(BrakeTorque) ? BrakeTorque : 0f);
         var motor = float.IsFinite(MotorTorque) ? MotorTorque : 0f;
         var previous = _run.Extension;
-        if (!system.Queries.WheelCast(mount, -up, Travel + _run.Radius, body, GameObject.Layer, out var ground))
+        if (!Cast(system, body, t, mount, out var ground))
         {
             _run.Grounded = false;
             _run.Hit = default;
@@ -170,6 +178,12 @@ public sealed class WheelCollider : Collider
         _run.Ground = ground;
         _run.GroundBody = ground.Collider.Body!;
         var extension = ground.Distance - _run.Radius;
+        if (previous >= 0f)
+        {
+            // A kerb taken at speed would push the wheel up its whole travel in one step, and the damper would throw
+            // the car into the air; the tyre takes up what the suspension cannot follow in one step.
+            extension = MathF.Max(extension, previous - (MaxCompressionSpeed * dt));
+        }
         _run.Extension = Math.Clamp(extension, 0f, Travel);
         var compressionSpeed = previous < 0f ? 0f : (previous - _run.Extension) / dt;
         var weight = body.Owner!.UseGravity ? system.Gravity.Length() * massShare : 0f;
@@ -302,7 +316,7 @@ public sealed class WheelCollider : Collider
         TakeScale();
         var t = Transform;
         var up = t.Up;
-        if (!system.Queries.WheelCast(Mount(t), -up, Travel + _run.Radius, body, GameObject.Layer, out var ground))
+        if (!Cast(system, body, t, Mount(t), out var ground))
         {
             _run.Grounded = false;
             _run.Hit = default;
@@ -354,6 +368,9 @@ public sealed class WheelCollider : Collider
             _run.SpinAngle %= 2f * MathF.PI;
         }
     }
+
+    private bool Cast(PhysicsSystem system, PhysicsBody body, Transform t, Vector3 mount, out RaycastHit ground) =>
+        system.Queries.WheelCast(mount, -t.Up, Travel + _run.Radius, body, GameObject.Layer, out ground);
 
     private Vector3 Mount(Transform t) => t.Position + Vector3.Transform(_center * _run.Scale, t.Rotation);
 

@@ -41,6 +41,9 @@ internal sealed record CarFigures
     /// <summary>Longest time (s) a wheel spent off the ground over a 15 cm kerb at 60 km/h.</summary>
     public float KerbAirtime { get; private init; }
 
+    /// <summary>Most load a tyre felt over that kerb, as a multiple of its share of the car's weight.</summary>
+    public float KerbPeakLoad { get; private init; }
+
     /// <summary>Share of critical damping of the body's free bounce, from its overshoot.</summary>
     public float BounceDamping { get; private init; }
 
@@ -49,6 +52,7 @@ internal sealed record CarFigures
         var design = CarCatalog.All[car];
         var (zeroToHundred, slowChanges, wheelspin, braking, stopSleep) = Launch(car);
         var (sleep, creep) = Slope(car);
+        var kerb = Kerb(car);
         return new CarFigures
         {
             ZeroToHundred = zeroToHundred,
@@ -61,7 +65,8 @@ internal sealed record CarFigures
             KerbToKerb = TurningCircle(car),
             SlopeSleep = sleep,
             SlopeCreep = creep,
-            KerbAirtime = Kerb(car),
+            KerbAirtime = kerb.Airtime,
+            KerbPeakLoad = kerb.PeakLoad,
             BounceDamping = Bounce(car),
         };
     }
@@ -239,12 +244,13 @@ internal sealed record CarFigures
         return (slept, woke ? float.PositiveInfinity : Vector3.Distance(rest, rig.Position));
     }
 
-    private static float Kerb(int car)
+    private static (float Airtime, float PeakLoad) Kerb(int car)
     {
         const float kerbZ = 120f;
         using var rig = new DriveRig(car, kerb: new Vector3(0f, 0.15f, kerbZ));
         var controller = rig.Controller;
         var longest = 0f;
+        var peak = 0f;
         var air = new float[4];
         for (var frame = 0; frame < 60 * 20 && rig.Position.Z < kerbZ + 30f; frame++)
         {
@@ -256,11 +262,13 @@ internal sealed record CarFigures
             }
             for (var i = 0; i < 4; i++)
             {
-                air[i] = controller.Wheels[i]!.IsGrounded ? 0f : air[i] + HeadlessHost.FrameTime;
+                var wheel = controller.Wheels[i]!;
+                air[i] = wheel.GetGroundHit(out var hit) ? 0f : air[i] + HeadlessHost.FrameTime;
                 longest = MathF.Max(longest, air[i]);
+                peak = MathF.Max(peak, hit.Force / (CarCatalog.All[car].Mass * G / 4f));
             }
         }
-        return longest;
+        return (longest, peak);
     }
 
     /// <summary>Lifts the resting car 5 cm and lets it drop: the overshoot below rest gives the damping ratio.</summary>

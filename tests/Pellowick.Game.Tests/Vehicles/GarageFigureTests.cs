@@ -53,5 +53,7 @@ public sealed class GarageFigureTests(GarageFigures garage) : IClassFixture<Gara
 
         Assert.InRange(f.BounceDamping, 0.3f, 0.5f);
         Assert.InRange(f.KerbAirtime, 0f, 0.05f);
+        // A suspension that closed a 15 cm step in one step of the solver would see about seven times the weight.
+        Assert.InRange(f.KerbPeakLoad, 1f, 5f);
     }
 }
