@@ -33,6 +33,7 @@ public static class LoadingScene
             EngineObject.DontDestroyOnLoad(new GameObject(name));
         }
         new GameObject("Menu visits").AddComponent<appmenunumber>();
+        new GameObject("Warm-up").AddComponent<SceneWarmUp>();
         new GameObject("Graphics").AddComponent<StoredQuality>();
 
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
