@@ -87,11 +87,12 @@ public static partial class WorldBuilder
             }
             for (var s = -e - 60f; s <= e + 60f; s += 38f)
             {
-                var back = 25f + c.Random.Range(0f, 70f);
                 var height = 12f + c.Random.Range(0f, 22f);
                 var width = 70f + c.Random.Range(0f, 60f);
+                // The foot of a hill stays outside the fence, so no car can drive into one.
+                var back = (width * 0.5f) + 6f + c.Random.Range(0f, 45f);
                 var at = (outward * (e + back)) + (along * s);
-                c.Mesh.Add(back > 60f ? c.Look.HillFar : c.Look.Hill, _hills.Value, at, Rotations.Euler(0f, c.Random.Range(0f, 360f), 0f), new Vector3(width, height, width), shadows: false);
+                c.Mesh.Add(back > 80f ? c.Look.HillFar : c.Look.Hill, _hills.Value, at, Rotations.Euler(0f, c.Random.Range(0f, 360f), 0f), new Vector3(width, height, width), shadows: false);
             }
         }
     }
