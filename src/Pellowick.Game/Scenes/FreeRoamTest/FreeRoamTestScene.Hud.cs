@@ -14,29 +14,28 @@ public static partial class FreeRoamTestScene
         var canvas = Ui.Canvas("GameplayCanvas");
         var root = canvas.Transform;
 
-        var coinPlate = Ui.Panel(root, "Coins", UiPlacement.TopLeft(30f, -30f, 380f, 90f), _plate, 20f);
-        Ui.Label(coinPlate.Transform, "Caption", UiPlacement.Left(24f, 0f, 140f, 60f), "COINS", 30, TextAnchor.MiddleLeft, Colour.FromHex("#F2C230")).Bold = true;
-        var coins = Ui.Label(coinPlate.Transform, "Value", UiPlacement.Right(-24f, 0f, 200f, 70f), "0", 48, TextAnchor.MiddleRight);
+        var coinPlate = Ui.Panel(root, "Coins", HudLayout.CoinPlate, _plate, HudLayout.PlateRadius);
+        Ui.Label(coinPlate.Transform, "Caption", HudLayout.CoinCaption, "COINS", HudLayout.CoinCaptionFont, TextAnchor.MiddleLeft, Colour.FromHex("#F2C230")).Bold = true;
+        var coins = Ui.Label(coinPlate.Transform, "Value", HudLayout.CoinValue, "0", HudLayout.CoinFont, TextAnchor.MiddleRight);
         coins.Bold = true;
 
-        var energyPlate = Ui.Panel(root, "Battery", UiPlacement.TopLeft(30f, -135f, 380f, 70f), _plate, 20f);
-        Ui.Label(energyPlate.Transform, "Caption", UiPlacement.Left(24f, 0f, 150f, 50f), "BATTERY", 26, TextAnchor.MiddleLeft, Colour.FromHex("#3CCB6E")).Bold = true;
-        var energy = Ui.Bar(energyPlate.Transform, "Energy", UiPlacement.Right(-24f, 0f, 180f, 26f), new Colour(1f, 1f, 1f, 0.2f), Colour.FromHex("#3CCB6E"));
+        var energyPlate = Ui.Panel(root, "Battery", HudLayout.EnergyPlate, _plate, HudLayout.PlateRadius);
+        Ui.Label(energyPlate.Transform, "Caption", HudLayout.EnergyCaption, "BATTERY", HudLayout.EnergyCaptionFont, TextAnchor.MiddleLeft, Colour.FromHex("#3CCB6E")).Bold = true;
+        var energy = Ui.Bar(energyPlate.Transform, "Energy", HudLayout.EnergyBar, HudLayout.BarBack, Colour.FromHex("#3CCB6E"));
         energy.FillAmount = 1f;
 
-        // Left of centre: the top-right banner advert takes the other side.
-        var clock = Ui.Panel(root, "Clock", UiPlacement.TopLeft(440f, -30f, 420f, 110f), _plate, 20f);
-        var timerLabel = Ui.Label(clock.Transform, "Level time", UiPlacement.Top(0f, -8f, 400f, 56f), "5:00", 46);
+        var clock = Ui.Panel(root, "Clock", HudLayout.Clock, _plate, HudLayout.PlateRadius);
+        var timerLabel = Ui.Label(clock.Transform, "Level time", HudLayout.LevelTime, "5:00", HudLayout.LevelTimeFont);
         timerLabel.Bold = true;
-        var stopwatch = Ui.Label(clock.Transform, "Stopwatch", UiPlacement.Bottom(0f, 8f, 400f, 40f), "00 : 00 : 00", 28, colour: new Colour(1f, 1f, 1f, 0.8f));
+        var stopwatch = Ui.Label(clock.Transform, "Stopwatch", HudLayout.Stopwatch, "00 : 00 : 00", HudLayout.StopwatchFont, colour: HudLayout.StopwatchColour);
         stopwatch.GameObject.AddComponent<Timer>(t => t.timerLabel = stopwatch);
 
-        var speedPlate = Ui.Panel(root, "Speed", UiPlacement.BottomRight(-30f, 30f, 300f, 110f), _plate, 20f);
-        var speed = Ui.Label(speedPlate.Transform, "Value", new UiPlacement(UiAnchor.Stretch, Vector2.Zero, new Vector2(-30f, 0f)), "0 km/h", 52, TextAnchor.MiddleRight);
+        var speedPlate = Ui.Panel(root, "Speed", HudLayout.SpeedPlate, _plate, HudLayout.PlateRadius);
+        var speed = Ui.Label(speedPlate.Transform, "Value", HudLayout.SpeedValue, "0 km/h", HudLayout.SpeedFont, TextAnchor.MiddleRight);
         speed.Bold = true;
 
-        var popup = Ui.Element(root, "Points popup", UiPlacement.Top(0f, -200f, 400f, 90f));
-        var points = Ui.Label(popup.Transform, "Points", UiPlacement.Fill, "", 64, colour: Colour.FromHex("#FFD84A"));
+        var popup = Ui.Element(root, "Points popup", HudLayout.PointsPopup);
+        var points = Ui.Label(popup.Transform, "Points", UiPlacement.Fill, "", HudLayout.PointsFont, colour: Colour.FromHex("#FFD84A"));
         points.Bold = true;
         points.Shadow = true;
         popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
@@ -88,4 +87,36 @@ public static partial class FreeRoamTestScene
 
     private static void RestartButton(Transform panel) =>
         Ui.Button(panel, "Restart", UiPlacement.Bottom(0f, 50f, 360f, 100f), "RESTART", onClick: () => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex));
+
+    /// <summary>
+    /// The HUD's chips: coins and battery at the top left, the clock left of centre (the top-right banner advert
+    /// takes the other side), the speed at the bottom right and the points popup under the top edge.
+    /// </summary>
+    private static class HudLayout
+    {
+        public const float PlateRadius = 20f;
+        public const int CoinCaptionFont = 30;
+        public const int CoinFont = 48;
+        public const int EnergyCaptionFont = 26;
+        public const int LevelTimeFont = 46;
+        public const int StopwatchFont = 28;
+        public const int SpeedFont = 52;
+        public const int PointsFont = 64;
+        public static readonly Colour BarBack = new(1f, 1f, 1f, 0.2f);
+        public static readonly Colour StopwatchColour = new(1f, 1f, 1f, 0.8f);
+        public static readonly UiPlacement CoinPlate = UiPlacement.TopLeft(30f, -30f, 380f, 90f);
+        public static readonly UiPlacement CoinCaption = UiPlacement.Left(24f, 0f, 140f, 60f);
+        public static readonly UiPlacement CoinValue = UiPlacement.Right(-24f, 0f, 200f, 70f);
+        public static readonly UiPlacement EnergyPlate = UiPlacement.TopLeft(30f, -135f, 380f, 70f);
+        public static readonly UiPlacement EnergyCaption = UiPlacement.Left(24f, 0f, 150f, 50f);
+        public static readonly UiPlacement EnergyBar = UiPlacement.Right(-24f, 0f, 180f, 26f);
+        public static readonly UiPlacement Clock = UiPlacement.TopLeft(440f, -30f, 420f, 110f);
+        public static readonly UiPlacement LevelTime = UiPlacement.Top(0f, -8f, 400f, 56f);
+        public static readonly UiPlacement Stopwatch = UiPlacement.Bottom(0f, 8f, 400f, 40f);
+        public static readonly UiPlacement SpeedPlate = UiPlacement.BottomRight(-30f, 30f, 300f, 110f);
+
+        /// <summary>The whole plate less 30 across, so the figure keeps clear of the right edge.</summary>
+        public static readonly UiPlacement SpeedValue = new(UiAnchor.Stretch, Vector2.Zero, new Vector2(-30f, 0f));
+        public static readonly UiPlacement PointsPopup = UiPlacement.Top(0f, -200f, 400f, 90f);
+    }
 }
