@@ -4,7 +4,7 @@ namespace Pellowick.Game;
 
 /// <summary>
 /// The game's world systems in their declared order, installed after the engine's (whose input takes the game's
-/// <see cref="Bindings"/>): the device id first (analytics tags its records with it), the graphics quality, the
+/// <see cref="Bindings"/>): the device id first (analytics tags its records with it) and its calendar, the graphics quality, the
 /// template's settings and vehicle list, the session's events, the menu's request and the notification center, then the services that talk
 /// to the outside: analytics, the spreadsheet client and the ad network.
 /// </summary>
@@ -17,6 +17,7 @@ public static class GameSystems
     {
         InputHub.Of(world).Apply(Bindings.InputSettings());
         world.AddSystem(new DeviceIdentity());
+        world.AddSystem(new DeviceCalendar());
         world.AddSystem(new GraphicsQuality());
         world.AddSystem(new Zarvo_Settings());
         world.AddSystem(new Zarvo_PlayerVehicles());

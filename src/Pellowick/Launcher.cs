@@ -52,7 +52,12 @@ public static class Launcher
         {
             DataFolder = folder,
             BuildList = buildList,
-            Systems = GameSystems.Install,
+            // The one place the real clock comes in: the game reads the date through the device's calendar.
+            Systems = world =>
+            {
+                GameSystems.Install(world);
+                DeviceCalendar.Of(world).Source = TimeProvider.System;
+            },
             ConsoleLevel = options.LogLevel,
             Seed = Environment.TickCount,
         };

@@ -30,6 +30,8 @@ public static class MainMenuScene
             c.unlockeds = [.. DriverCatalog.All.Select(d => d.Unlocked)];
         });
         var menu = new GameObject("Menu handler");
+        // The visit count comes first: the start-up switch and the handler read it.
+        menu.AddComponent<InAppReview>();
         menu.AddComponent<DisableSplineMove>();
         var handler = menu.AddComponent<Zarvo_MenuHandlerMainMenu>(h =>
         {
@@ -57,6 +59,8 @@ public static class MainMenuScene
         MenuStages.Build(canvas.Transform, handler);
         MenuEntrance.BuildQuit(handler);
         MenuStages.BuildErrorPopup(handler);
+        var rewards = MenuDailyRewards.Build(canvas.Transform);
+        menu.AddComponent<DailyRewardsOpening>(o => o.DailyRewards = rewards);
         foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
         {
             button.GameObject.AddComponent<Zarvo_ButtonSound>();
