@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
 using Pellowick.Game;
 
@@ -27,9 +26,10 @@ public class MainMenuWindowBenchmark
     public void Setup()
     {
         _host = MenuWindow.Open();
+        // A stored level: the first-run measurement of the machine stays out of the figure.
+        Keys.GraphicsQuality.Set(QualityLevel);
         _host.World.Scenes.LoadNow(_host.World.Scenes.BuildList.Find(SceneTable.MainMenu.Name)!);
         _host.RunFrames(30);
-        Quality.Level = QualityLevel;
         if (Screen == "Showroom")
         {
             _host.Ui.Click("Entrance/Side/Showroom");

@@ -68,10 +68,6 @@ public sealed partial class Zarvo_MenuHandlerMainMenu
 
     public void HighGraphics() => SetGraphics(2);
 
-    /// <summary>Applies a quality level and keeps it, so the next start of the game looks the same.</summary>
-    private static void SetGraphics(int level)
-    {
-        Quality.Level = level;
-        Keys.GraphicsQuality.Set(level);
-    }
+    /// <summary>The player's choice: applied at once and kept, so the next start of the game looks the same.</summary>
+    private void SetGraphics(int level) => GraphicsQuality.Of(World).Choose(level);
 }

@@ -92,7 +92,6 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
     {
         AudioListener.Pause = false;
         Time.TimeScale = Zarvo_Settings.Instance.timeScale;
-        StoredQuality.Apply();
         showroomCamera?.SetActive(false);
         vehicleIndex = StoredVehicleIndex();
         _gameType = StoredMode();

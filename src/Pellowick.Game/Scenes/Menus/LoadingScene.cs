@@ -34,7 +34,6 @@ public static class LoadingScene
         }
         new GameObject("Menu visits").AddComponent<appmenunumber>();
         new GameObject("Warm-up").AddComponent<SceneWarmUp>();
-        new GameObject("Graphics").AddComponent<StoredQuality>();
 
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
