@@ -114,6 +114,24 @@ public sealed class PropsTests
     }
 
     [Fact]
+    public void TheRotatorTurnsItsObjectAboutItsOwnAxes()
+    {
+        Rotator? rotator = null;
+        using var host = EmptyWorld(_ =>
+        {
+            var go = new GameObject("Sign");
+            go.Transform.Rotation = Rotations.Euler(90f, 0f, 0f);
+            rotator = go.AddComponent<Rotator>(r => (r.dir, r.speed) = (new Vector3(0f, 0.5f, 0f), 60f));
+        });
+        var before = rotator!.Transform.Rotation;
+        host.RunFrames(60);
+        // Its own up is the world's −Z once it is tipped over: 30 degrees a second about that.
+        var turned = rotator.Transform.Rotation * Quaternion.Inverse(before);
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.Transform(Vector3.UnitY, before), Rotations.Radians(30f));
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, expected)) > 0.9999f, $"turned {turned}, not {expected}");
+    }
+
+    [Fact]
     public void BallsDropForTheFrontBarrelsForTheCarAndTheScreenShattersOnce()
     {
         Rigidbody[] balls = [];
