@@ -13,6 +13,7 @@ public static class GameScenes
         (SceneTable.Train, scene => FreeDriveScene.Build(scene, RoadWorlds.Train)),
         (SceneTable.Town, scene => FreeDriveScene.Build(scene, RoadWorlds.Town)),
         (SceneTable.City, scene => FreeDriveScene.Build(scene, RoadWorlds.City)),
+        (SceneTable.TownHighway, HighwayScene.Build),
         (SceneTable.Garage, GarageScene.Build),
         (SceneTable.Demo, DemoScene.Build),
         (SceneTable.TestTrack, TestTrackScene.Build),

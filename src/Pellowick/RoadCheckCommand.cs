@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Pellowick.Game;
 
 namespace Pellowick;
 
@@ -21,17 +22,21 @@ public static class RoadCheckCommand
 
     private static int Run(string[]? names, float seconds)
     {
-        var worlds = names is { Length: > 0 } ? [.. RoadWorlds.All.Where(w => names.Contains(w.SceneName, StringComparer.OrdinalIgnoreCase))] : RoadWorlds.All.ToArray();
-        if (worlds.Length == 0 || seconds <= 0f || !float.IsFinite(seconds))
+        bool Wanted(string scene) => names is not { Length: > 0 } || names.Contains(scene, StringComparer.OrdinalIgnoreCase);
+        var worlds = RoadWorlds.All.Where(w => Wanted(w.SceneName)).ToArray();
+        var highway = Wanted(SceneTable.TownHighway.Name);
+        if ((worlds.Length == 0 && !highway) || seconds <= 0f || !float.IsFinite(seconds))
         {
-            Console.Error.WriteLine($"Open scenes: {string.Join(", ", RoadWorlds.All.Select(w => w.SceneName))}; seconds must be above zero.");
+            Console.Error.WriteLine($"Open scenes: {string.Join(", ", RoadWorlds.All.Select(w => w.SceneName).Append(SceneTable.TownHighway.Name))}; seconds must be above zero.");
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        var drives = worlds.SelectMany(w => Enumerable.Range(0, w.Spawns.Count).Select(s => (World: w, Spawn: s))).ToArray();
+        var drives = worlds.SelectMany(w => Enumerable.Range(0, w.Spawns.Count).Select(s => (Func<RoadCheckResult>)(() => RoadCheck.Run(w, s, seconds))))
+            .Concat(highway ? [() => HighwayCheck.Run(seconds)] : [])
+            .ToArray();
         var results = new RoadCheckResult[drives.Length];
         // Every drive runs in a world of its own, so they can run side by side.
-        Parallel.For(0, drives.Length, i => results[i] = RoadCheck.Run(drives[i].World, drives[i].Spawn, seconds));
+        Parallel.For(0, drives.Length, i => results[i] = drives[i]());
         foreach (var result in results)
         {
             Console.WriteLine(result);

@@ -229,6 +229,9 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
                 Keys.FreeRoamPlays.Increment();
                 break;
             case GameType.highwayMode:
+                FindObjectOfType<Zarvo_RoadPool>()?.reference = car.Transform;
+                FindObjectOfType<Zarvo_TrafficPool>()?.playerVehicle = car.Transform;
+                FindObjectOfType<Zarvo_CoinPool>()?.playerVehicle = car.Transform;
                 car.GetComponent<Rigidbody>()?.AddRelativeForce(car.Transform.Forward * 100f, ForceMode.Acceleration);
                 car.GetComponent<CarPhysicsController>()?.highSpeedSteerAngle = 15f;
                 if (vehicleCamera is not null)

@@ -14,11 +14,12 @@ public static partial class FreeDriveScene
     private static readonly Colour _blue = Colour.FromHex("#4FC3F7");
     private static readonly Colour _orange = Colour.FromHex("#FF8A3D");
 
-    private sealed record Hud(GameObject Canvas, Text Coins, Slider Energy, Slider Nitro, Text Speed, Animator OverSpeed, Text OverSpeedText);
+    internal sealed record Hud(GameObject Canvas, Text Coins, Slider Energy, Slider Nitro, Text Speed, Animator OverSpeed, Text OverSpeedText);
 
-    private sealed record Panels(GameObject Canvas, GameObject SkipButton, GameObject Options, Image SoundIcon, Text TotalScore);
+    internal sealed record Panels(GameObject Canvas, GameObject SkipButton, GameObject Options, Image SoundIcon, Text TotalScore);
 
-    private static Hud BuildHud(BuiltWorld world)
+    /// <summary>The HUD; a world without a map of its own (the endless highway) passes none and gets no map.</summary>
+    internal static Hud BuildHud(BuiltWorld? world)
     {
         var canvas = Ui.Canvas("GameplayCanvas");
         var root = canvas.Transform;
@@ -52,6 +53,18 @@ public static partial class FreeDriveScene
         points.Shadow = true;
         popup.GameObject.AddComponent<Zarvo_PointsPopup>(p => p.label = points);
 
+        if (world is not null)
+        {
+            Map(root, world);
+        }
+
+        var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), _plate, 16f);
+        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, colour: new Colour(1f, 1f, 1f, 0.85f));
+        return new Hud(canvas.GameObject, coins, energy, nitro, speed, animator, overText);
+    }
+
+    private static void Map(Transform root, BuiltWorld world)
+    {
         const float side = 250f;
         var frame = Ui.Panel(root, "Map", UiPlacement.BottomLeft(30f, 90f, side + 12f, side + 12f), _plate, 18f);
         var picture = Ui.Panel(frame.Transform, "Roads", UiPlacement.Centre(0f, 0f, side, side), Colour.White, 12f);
@@ -70,10 +83,6 @@ public static partial class FreeDriveScene
             m.dots = dots;
             m.extent = world.Data.Extent;
         });
-
-        var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), _plate, 16f);
-        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, colour: new Colour(1f, 1f, 1f, 0.85f));
-        return new Hud(canvas.GameObject, coins, energy, nitro, speed, animator, overText);
     }
 
     private static Slider Meter(Transform root, string name, string caption, float y, Colour fill)
@@ -85,7 +94,7 @@ public static partial class FreeDriveScene
         return slider;
     }
 
-    private static Panels BuildPanels(StartCharCamera intro)
+    internal static Panels BuildPanels(StartCharCamera intro)
     {
         var canvas = Ui.Canvas("PanelsCanvas", 10);
         var root = canvas.Transform;

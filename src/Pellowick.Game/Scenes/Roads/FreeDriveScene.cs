@@ -33,14 +33,20 @@ public static partial class FreeDriveScene
 
         var hud = BuildHud(world);
         var panels = BuildPanels(rig);
+        BuildSession(Zarvo_GameplayHandler.GameType.freeDrive, world.SpawnPoints, hud, panels);
+    }
+
+    /// <summary>The timer adder, the session of the scene's game type and the gameplay menu on its HUD and panels.</summary>
+    internal static void BuildSession(Zarvo_GameplayHandler.GameType gameType, Transform[] spawnPoints, Hud hud, Panels panels)
+    {
         var timer = new GameObject("Timer adder");
         timer.AddComponent<timeradd>();
         timer.AddComponent<BatteryOut>();
 
         new GameObject("GameplayHandler") { Tag = Tags.Manager }.AddComponent<Zarvo_GameplayHandler>(h =>
         {
-            h._gameType = Zarvo_GameplayHandler.GameType.freeDrive;
-            h.newSpawnPoint = world.SpawnPoints;
+            h._gameType = gameType;
+            h.newSpawnPoint = spawnPoints;
             h.CarChar = [.. DriverTemplates.All];
             h.CharSpawnPoint = new GameObject?[DriverTemplates.All.Count];
             h.gameplayCanvas = hud.Canvas;

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Scenes;
+
+/// <summary>
+/// The highway's own HUD pieces: the near-miss combo under the points popup and the best run in the corner; on the
+/// crash panel, the run's coins and the best, reckoned when the panel shows.
+/// </summary>
+public sealed class HighwayHud : Behaviour
+{
+    public Text? comboLabel;
+
+    public Text? bestLabel;
+
+    /// <summary>On the crash panel: set, the component reckons the run's result each time the panel shows.</summary>
+    public bool onCrashPanel;
+
+    [NotCopied]
+    private int _shownCombo = -1;
+
+    [NotCopied]
+    private int _shownNearMisses = -1;
+
+    protected override void OnEnable()
+    {
+        if (onCrashPanel && FindObjectOfType<Zarvo_PlayerHandler>() is { cardownhighway: true })
+        {
+            Zarvo_GameOverPanel.Instance?.scoreupdate();
+        }
+        bestLabel?.Value = "BEST " + Keys.HighSHighway.Get().ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (comboLabel is null || Zarvo_PlayerHandler.instance is not { } player)
+        {
+            return;
+        }
+        if (player.combo == _shownCombo && player.nearMisses == _shownNearMisses)
+        {
+            return;
+        }
+        _shownCombo = player.combo;
+        _shownNearMisses = player.nearMisses;
+        comboLabel.Value = player.combo switch
+        {
+            0 => player.nearMisses == 0 ? "" : "NEAR MISSES " + player.nearMisses.ToString(CultureInfo.InvariantCulture),
+            1 => "NEAR MISS!",
+            _ => "COMBO x" + player.combo.ToString(CultureInfo.InvariantCulture),
+        };
+    }
+
+    public static void Build(Transform hud)
+    {
+        var combo = Ui.Label(hud, "Combo", UiPlacement.Top(0f, -320f, 700f, 70f), "", 48, colour: Colour.FromHex("#7CF2FF"));
+        combo.Bold = true;
+        combo.Shadow = true;
+        var best = Ui.Label(hud, "Best", UiPlacement.TopRight(-40f, -30f, 420f, 70f), "", 40, TextAnchor.MiddleRight, Colour.FromHex("#FFD84A"));
+        best.Bold = true;
+        best.Shadow = true;
+        hud.GameObject.AddComponent<HighwayHud>(h =>
+        {
+            h.comboLabel = combo;
+            h.bestLabel = best;
+        });
+    }
+
+    /// <summary>The run's coins and the best on the crash panel, with the game-over panel that keeps the best.</summary>
+    public static void CrashScores(Transform panel)
+    {
+        var score = Ui.Label(panel, "Score", UiPlacement.Centre(0f, -40f, 820f, 80f), "0", 64, colour: Colour.FromHex("#F2C230"));
+        score.Bold = true;
+        var best = Ui.Label(panel, "Best", UiPlacement.Centre(0f, -110f, 820f, 60f), "", 38, colour: Colour.FromHex("#FFD84A"));
+        var balance = Ui.Label(panel, "Balance", UiPlacement.Centre(0f, -160f, 820f, 50f), "", 30, colour: new Colour(1f, 1f, 1f, 0.75f));
+        panel.GameObject.AddComponent<Zarvo_GameOverPanel>(p =>
+        {
+            p.scoreText = score;
+            p.HighScore = balance;
+        });
+        panel.GameObject.AddComponent<HighwayHud>(h =>
+        {
+            h.bestLabel = best;
+            h.onCrashPanel = true;
+        });
+    }
+}
