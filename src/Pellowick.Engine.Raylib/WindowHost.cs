@@ -13,6 +13,7 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioBackend? _audio;
+    private readonly ScreenSleepGuard _sleep;
     private bool _disposed;
     private int _appliedFrameRate = int.MinValue;
 
@@ -39,6 +40,7 @@ public sealed class WindowHost : IDisposable
         _windowed = (Math.Max(1, _options.Width), Math.Max(1, _options.Height));
         SizeWindow(_windowed);
         World = new World(worldOptions, new RaylibInput());
+        _sleep = new ScreenSleepGuard(World.Log);
         World.Log.Info($"Window opened at {Rl.GetScreenWidth()} × {Rl.GetScreenHeight()}; GL renderer {GlInfo()}.");
         var render = RenderSystem.Of(World);
         _renderer = new RaylibRenderer(World.Log);
@@ -142,6 +144,10 @@ public sealed class WindowHost : IDisposable
             Rl.SetTargetFPS(rate);
             _appliedFrameRate = rate;
         }
+        unsafe
+        {
+            _sleep.Apply(screen.SleepTimeout, (nint)Rl.GetWindowHandle());
+        }
     }
 
     /// <summary>Sizes the window to at most nine tenths of its monitor and centres it there.</summary>
@@ -176,6 +182,7 @@ public sealed class WindowHost : IDisposable
         World.Dispose();
         _renderer.Dispose();
         _audio?.Dispose();
+        _sleep.Dispose();
         Rl.CloseWindow();
     }
 }

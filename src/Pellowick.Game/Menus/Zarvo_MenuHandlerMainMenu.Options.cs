@@ -48,9 +48,10 @@ public sealed partial class Zarvo_MenuHandlerMainMenu
         soundsOn = on;
     }
 
+    /// <summary>Switches the frame-time overlay: the stored 0 means shown, and a fresh install has it hidden.</summary>
     public void EnableFPS()
     {
-        if (Keys.FPSDisplay.Get() != 0)
+        if (Keys.FPSDisplay.Get(1) != 0)
         {
             Keys.FPSDisplay.Set(0);
             FPSDisplay?.SetActive(true);

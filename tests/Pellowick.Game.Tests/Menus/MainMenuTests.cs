@@ -24,7 +24,7 @@ public sealed class MainMenuTests
 
                 game.Click("Settings/Card/Options/Frame time");
                 game.Click("Settings/Card/Options/Frame time");
-                Assert.Equal(0, Keys.FPSDisplay.Get(-1));
+                Assert.Equal(1, Keys.FPSDisplay.Get(-1));
 
                 game.Click("Settings/Card/Graphics tab");
                 Assert.False(game.Shown("Settings/Card/Options"));

@@ -27,11 +27,15 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         new GameObject("Admanager").AddComponent<Admanager>();
-        // The frame-time overlay and the never-sleep setting live on these two; they stay for the whole run.
-        foreach (var name in (ReadOnlySpan<string>)["FrameTime", "ScreenSleep"])
-        {
-            EngineObject.DontDestroyOnLoad(new GameObject(name));
-        }
+        // The frame-time overlay and the never-sleep setting stay for the whole run. The overlay sits under a holder
+        // that stays active, so the menu's switch can find it again while it is hidden.
+        var frameTime = new GameObject("FrameTime");
+        EngineObject.DontDestroyOnLoad(frameTime);
+        var overlay = new GameObject("FPSDisplay");
+        overlay.Transform.SetParent(frameTime.Transform);
+        overlay.AddComponent<FPSDisplay>();
+        overlay.SetActive(FPSDisplay.StoredShown);
+        new GameObject("ScreenSleep").AddComponent<sleepingmode>();
         new GameObject("Menu visits").AddComponent<appmenunumber>();
         new GameObject("Warm-up").AddComponent<SceneWarmUp>();
 

@@ -42,7 +42,7 @@ public static class MainMenuScene
             h.ShowroomCharBos = set.CharStart;
             h.CharSelectPos = set.CharSelect;
             h.CamPosCharSelect = set.CharSelectCamera;
-            h.FPSDisplay = GameObject.Find("FrameTime");
+            h.FPSDisplay = GameObject.Find("FrameTime")?.Transform.Find("FPSDisplay")?.GameObject;
         });
         menu.AddComponent<MainMenu>();
         menu.AddComponent<exitPanel>();

@@ -36,7 +36,7 @@ internal static class MenuDailyRewards
         var window = Ui.Panel(canvas, "Daily rewards", UiPlacement.Fill, new Colour(0.02f, 0.03f, 0.07f, 0.65f));
         var view = window.GameObject.AddComponent<RewardCalendarWindow>(w =>
         {
-            w.dueColour = MenuLook.Gold;
+            w.dueColour = MenuLook.Blue;
             w.claimedColour = _claimed;
             w.waitingColour = _waiting;
         });
@@ -86,7 +86,7 @@ internal static class MenuDailyRewards
             amount.Shadow = true;
             if (last)
             {
-                var big = Ui.Label(tile.Transform, "Big prize", UiPlacement.Top(0f, -62f, tileWidth, 40f), "\u2605 BIG PRIZE \u2605", StateFont, colour: MenuLook.Gold);
+                var big = Ui.Label(tile.Transform, "Big prize", UiPlacement.Bottom(0f, 64f, tileWidth, 40f), "\u2605 BIG PRIZE \u2605", StateFont, colour: MenuLook.Gold);
                 big.Bold = true;
             }
             var state = Ui.Label(tile.Transform, "State", UiPlacement.Bottom(0f, 16f, tileWidth, 44f), "", StateFont);
