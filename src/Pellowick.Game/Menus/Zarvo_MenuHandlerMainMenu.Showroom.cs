@@ -63,7 +63,17 @@ public sealed partial class Zarvo_MenuHandlerMainMenu
     }
 
     /// <summary>Whether car <paramref name="index"/> is the player's: bought once, or free from the start.</summary>
-    public bool Owned(int index) => Keys.OwnedCarIndex(index).Exists || Vehicles.playerVehicles[index].unlocked;
+    public bool Owned(int index) => OwnedKey(index).Exists || Vehicles.playerVehicles[index].unlocked;
+
+    /// <summary>The ownership key of car <paramref name="index"/>, made once: the showroom asks every frame.</summary>
+    private IntKey OwnedKey(int index)
+    {
+        if (_ownedKeys.Length != Vehicles.playerVehicles.Count)
+        {
+            _ownedKeys = [.. Enumerable.Range(0, Vehicles.playerVehicles.Count).Select(Keys.OwnedCarIndex)];
+        }
+        return _ownedKeys[index];
+    }
 
     private bool SelectableForMode(Zarvo_PlayerVehicle entry) => _gameType switch
     {
@@ -107,7 +117,7 @@ public sealed partial class Zarvo_MenuHandlerMainMenu
             return;
         }
         var paid = (int)price;
-        Keys.OwnedCarIndex(vehicleIndex).Set(1);
+        OwnedKey(vehicleIndex).Set(1);
         Keys.PlayerCoins.Set(coins - paid);
         Keys.Gider.Add(paid);
         SpawnCar();

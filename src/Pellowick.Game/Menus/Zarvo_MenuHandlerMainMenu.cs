@@ -73,6 +73,9 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
     [NotCopied]
     private int? _shownCoins;
 
+    [NotCopied]
+    private IntKey[] _ownedKeys = [];
+
     public GameObject? FreeCoiButton { get; set; }
 
     public GameObject? CoinAnim { get; set; }

@@ -20,6 +20,9 @@ public sealed class CharsManager : Behaviour
     public int[] CharPrices = [];
     public bool[] unlockeds = [];
 
+    [NotCopied]
+    private IntKey[] _ownedKeys = [];
+
     /// <summary>The driver on show, or none when the shop has no drivers.</summary>
     public GameObject? Current => Charindex >= 0 && Charindex < Chars.Length ? Chars[Charindex] : null;
 
@@ -69,7 +72,17 @@ public sealed class CharsManager : Behaviour
     }
 
     /// <summary>Whether driver <paramref name="index"/> may be chosen: bought once, or free from the start.</summary>
-    public bool Usable(int index) => Keys.OwnedCharIndex(index).Exists || (index < unlockeds.Length && unlockeds[index]);
+    public bool Usable(int index) => OwnedKey(index).Exists || (index < unlockeds.Length && unlockeds[index]);
+
+    /// <summary>The ownership key of driver <paramref name="index"/>, made once: the shop's labels ask every frame.</summary>
+    private IntKey OwnedKey(int index)
+    {
+        if (_ownedKeys.Length != Chars.Length)
+        {
+            _ownedKeys = [.. Enumerable.Range(0, Chars.Length).Select(Keys.OwnedCharIndex)];
+        }
+        return _ownedKeys[index];
+    }
 
     public int Price(int index) => index < CharPrices.Length ? CharPrices[index] : 0;
 
@@ -107,7 +120,7 @@ public sealed class CharsManager : Behaviour
                 Zarvo_ErrorType.NotEnoughCoins);
             return;
         }
-        Keys.OwnedCharIndex(Charindex).Set(1);
+        OwnedKey(Charindex).Set(1);
         Keys.PlayerCoins.Set(balance - price);
         Keys.Gider.Add(price);
         SpawnChar();
