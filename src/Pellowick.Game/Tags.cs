@@ -47,6 +47,10 @@ public static class Tags
     public const string StartCamParking = "CharPlayerStartCamP";
     public const string StartParkingCam = "StartParkingCam";
 
+    // The two ends of a glide across a place.
+    public const string GlideStart = "startpoint";
+    public const string GlideEnd = "finishpoint";
+
     /// <summary>The seat marker of driver n in a car: "CharPos" for the first driver, "CharPos1" and on for the rest.</summary>
     public static string Seat(int driver) => driver == 0 ? "CharPos" : "CharPos" + driver;
 }

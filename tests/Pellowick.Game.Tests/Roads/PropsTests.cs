@@ -190,4 +190,49 @@ public sealed class PropsTests
         var shardBody = screen.shards.GetComponentInChildren<Rigidbody>()!;
         Assert.True(shardBody.Velocity.Length() > 0.1f);
     }
+
+    [Fact]
+    public void TheGlideStartsAndEndsAtItsPointsBentByItsCurveAndHoldsWhenTimeStands()
+    {
+        AnimationExample? glide = null;
+        using var host = EmptyWorld(_ =>
+        {
+            new GameObject("From") { Tag = Tags.GlideStart }.Transform.Position = new Vector3(0f, 10f, 0f);
+            new GameObject("To") { Tag = Tags.GlideEnd }.Transform.Position = new Vector3(40f, 10f, 0f);
+            glide = new GameObject("Ship").AddComponent<AnimationExample>(a =>
+            {
+                a.lerptime = 2f;
+                a.lerpOffset = new Vector3(0f, 0f, 8f);
+                (a.sy, a.fy) = (1, 2);
+            });
+        });
+        var ship = glide!.Transform;
+        Time.TimeScale = 0f;
+        var still = ship.Position;
+        host.RunSeconds(0.5f);
+        Assert.Equal(still, ship.Position);
+
+        Time.TimeScale = 1f;
+        host.RunUntil(() => glide._timer >= 1f, 2f);
+        Assert.Equal(20f, ship.Position.X, 0.5f);
+        Assert.Equal(8f, ship.Position.Z, 0.1f);
+        host.RunSeconds(2f);
+        // The curve is back to nothing at its end, so the ship sits on the end point and its own offset.
+        Assert.Equal(new Vector3(40f, 12f, 0f), ship.Position);
+    }
+
+    [Fact]
+    public void TheParallaxScrollsItsImageSidewaysWithGameTime()
+    {
+        Parallax? band = null;
+        using var host = EmptyWorld(_ =>
+        {
+            var canvas = Ui.Canvas("Sky").Transform;
+            band = Ui.Panel(canvas, "Clouds", UiPlacement.Fill, Colour.White).GameObject.AddComponent<Parallax>(p => (p.speed, p.start, p.offset.Y) = (0.25f, 0.5f, 0.3f));
+        });
+        host.RunSeconds(2f);
+        var image = band!.GetComponent<Image>()!;
+        Assert.Equal(0.5f + (0.25f * Time.Elapsed), image.Material.TextureOffset.X, 4);
+        Assert.Equal(0.3f, image.Material.TextureOffset.Y);
+    }
 }

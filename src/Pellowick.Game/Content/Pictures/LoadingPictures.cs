@@ -19,6 +19,26 @@ public static class LoadingPictures
 
     public static Sprite[] Drivers => _drivers.Value;
 
+    /// <summary>Soft white clouds on a clear ground, seamless from its right edge to its left, for a band that scrolls.</summary>
+    public static Sprite Clouds => _clouds.Value;
+
+    private static readonly Lazy<Sprite> _clouds = new(() =>
+    {
+        const int w = 512;
+        const int h = 96;
+        var texture = Texture.Generate("Clouds", w, h, (x, y) =>
+        {
+            var (u, v) = ((x + 0.5f) / w, (y + 0.5f) / h);
+            // Whole periods across the width keep the band seamless where it wraps.
+            var puff = (0.5f * MathF.Sin(u * MathF.Tau * 3f)) + (0.3f * MathF.Sin((u * MathF.Tau * 7f) + 1.3f)) + (0.2f * MathF.Sin((u * MathF.Tau * 13f) + 2.1f));
+            var top = 0.45f - (0.25f * puff);
+            var alpha = Math.Clamp((v - top) * 6f, 0f, 1f) * Math.Clamp((1f - v) * 5f, 0f, 1f);
+            return Colour.White.WithAlpha(0.45f * alpha);
+        });
+        texture.Repeat = true;
+        return new Sprite(texture, name: "Clouds");
+    });
+
     private static Sprite Dusk() => Scene("Dusk car park", (u, v) =>
     {
         var sky = Colour.Lerp(Colour.FromHex("#FFB36B"), Colour.FromHex("#5B3A8C"), MathF.Pow(1f - v, 1.3f));

@@ -16,6 +16,7 @@ public static class LoadingScene
     private static readonly Colour _barBack = new(1f, 1f, 1f, 0.25f);
 
     // The driver stands at the bottom right; title, subtitle and tip run down the left; the bar along the bottom.
+    private static readonly UiPlacement _clouds = UiPlacement.Top(0f, -40f, 1920f, 260f);
     private static readonly UiPlacement _driver = UiPlacement.BottomRight(-140f, 150f, 460f, 690f);
     private static readonly UiPlacement _title = UiPlacement.TopLeft(110f, -130f, 1100f, 170f);
     private static readonly UiPlacement _subtitle = UiPlacement.TopLeft(118f, -300f, 1100f, 80f);
@@ -46,6 +47,10 @@ public static class LoadingScene
         var background = Ui.Panel(canvas, "Background", UiPlacement.Fill, Colour.White);
         var shade = Ui.Panel(canvas, "Shade", UiPlacement.Fill, _shade);
         shade.RaycastTarget = false;
+        var clouds = Ui.Panel(canvas, "Clouds", _clouds, Colour.White);
+        clouds.Sprite = LoadingPictures.Clouds;
+        clouds.RaycastTarget = false;
+        clouds.GameObject.AddComponent<Parallax>(p => p.speed = 0.02f);
         var driver = Ui.Panel(canvas, "Driver", _driver, Colour.White);
         driver.PreserveAspect = true;
 

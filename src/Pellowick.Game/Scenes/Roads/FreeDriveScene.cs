@@ -15,6 +15,7 @@ public static partial class FreeDriveScene
         Daylight.Apply(data.Style.FogStart, data.Style.FogEnd, data.Style.Sky, data.Style.Horizon);
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
         var world = WorldBuilder.Build(scene.World, data);
+        Airship.Build(scene.World, data.Extent);
 
         var first = world.SpawnPoints[0];
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
