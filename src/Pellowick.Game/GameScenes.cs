@@ -14,6 +14,7 @@ public static class GameScenes
         (SceneTable.Town, scene => FreeDriveScene.Build(scene, RoadWorlds.Town)),
         (SceneTable.City, scene => FreeDriveScene.Build(scene, RoadWorlds.City)),
         (SceneTable.TownHighway, HighwayScene.Build),
+        (SceneTable.Arena, ArenaScene.Build),
         (SceneTable.Garage, GarageScene.Build),
         (SceneTable.Demo, DemoScene.Build),
         (SceneTable.TestTrack, TestTrackScene.Build),

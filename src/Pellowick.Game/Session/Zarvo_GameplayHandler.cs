@@ -244,6 +244,7 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
                 Keys.TotalHighwayPlays.Increment();
                 break;
             case GameType.arenaMode:
+                FindObjectOfType<Zarvo_ArenaHandler>()?.playerVehicle = car;
                 Keys.TotalArenaPlays.Increment();
                 break;
             default:

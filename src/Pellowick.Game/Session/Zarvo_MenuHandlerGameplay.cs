@@ -66,6 +66,29 @@ public sealed class Zarvo_MenuHandlerGameplay : Behaviour
     private int _shownSpeed = -1;
 
     [NotCopied]
+    private int _shownDestroyed = -1;
+
+    [NotCopied]
+    private Zarvo_ArenaHandler? _arena;
+
+    [NotCopied]
+    private bool _arenaLookedUp;
+
+    /// <summary>The scene's arena handler, looked up once: scenes without one must not search every refresh.</summary>
+    private Zarvo_ArenaHandler? Arena
+    {
+        get
+        {
+            if (!_arenaLookedUp)
+            {
+                _arena = FindObjectOfType<Zarvo_ArenaHandler>();
+                _arenaLookedUp = true;
+            }
+            return _arena;
+        }
+    }
+
+    [NotCopied]
     private int _shownOverSpeed = -1;
 
     private static Zarvo_GameplayHandler.GameType? GameType => Zarvo_GameplayHandler.Instance?._gameType;
@@ -155,6 +178,11 @@ public sealed class Zarvo_MenuHandlerGameplay : Behaviour
         {
             _shownCoins = player.totalCoins;
             totalPointsLabel.Value = player.totalCoins.ToString(CultureInfo.InvariantCulture);
+        }
+        if (enemiesLeftLabel is not null && Arena is { } arena && arena.destroyed != _shownDestroyed)
+        {
+            _shownDestroyed = arena.destroyed;
+            enemiesLeftLabel.Value = arena.destroyed.ToString(CultureInfo.InvariantCulture) + "/" + arena.Total.ToString(CultureInfo.InvariantCulture);
         }
         var speed = (int)MathF.Round(player.speed);
         if (speedLabel is not null && speed != _shownSpeed)

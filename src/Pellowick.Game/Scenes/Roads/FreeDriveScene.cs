@@ -37,8 +37,8 @@ public static partial class FreeDriveScene
         BuildSession(Zarvo_GameplayHandler.GameType.freeDrive, world.SpawnPoints, hud, panels);
     }
 
-    /// <summary>The timer adder, the session of the scene's game type and the gameplay menu on its HUD and panels.</summary>
-    internal static void BuildSession(Zarvo_GameplayHandler.GameType gameType, Transform[] spawnPoints, Hud hud, Panels panels)
+    /// <summary>The timer adder, the session of the scene's game type and the gameplay menu on its HUD and panels; returns the menu.</summary>
+    internal static Zarvo_MenuHandlerGameplay BuildSession(Zarvo_GameplayHandler.GameType gameType, Transform[] spawnPoints, Hud hud, Panels panels)
     {
         var timer = new GameObject("Timer adder");
         timer.AddComponent<timeradd>();
@@ -53,7 +53,7 @@ public static partial class FreeDriveScene
             h.gameplayCanvas = hud.Canvas;
             h.skipUIButton = panels.SkipButton;
         });
-        new GameObject("GameplayMenu").AddComponent<Zarvo_MenuHandlerGameplay>(m =>
+        var menu = new GameObject("GameplayMenu").AddComponent<Zarvo_MenuHandlerGameplay>(m =>
         {
             m.totalEnergyBar = hud.Energy;
             m.nosBar = hud.Nitro;
@@ -69,5 +69,6 @@ public static partial class FreeDriveScene
             m.Total_score = panels.TotalScore;
         });
         panels.Canvas.AddComponent<PauseKeys>();
+        return menu;
     }
 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Platform.DrivingTemplate;
+
+/// <summary>
+/// An arena opponent: a heavy body that turns to face the player's car and drives flat out at it. Hard knocks wear
+/// its health down; at none it is wrecked. Stuck on its roof or its side, it rights itself a couple of times and
+/// then counts as wrecked, so an arena can always be won.
+/// </summary>
+public sealed class Zarvo_ArenaOpponent : Behaviour
+{
+    public Transform? target;
+
+    public float health = 100f;
+
+    /// <summary>Health lost per metre a second of a knock above <see cref="knockFloor"/>.</summary>
+    public float damagePerKnock = 6f;
+
+    public float knockFloor = 3f;
+
+    /// <summary>Share of the damage a knock does when it is not from the player's car (walls, other opponents).</summary>
+    public float otherKnocks = 0.2f;
+
+    public float topSpeed = 17f;
+
+    public float acceleration = 9f;
+
+    /// <summary>How hard sideways sliding is killed, as the tyres' grip would.</summary>
+    public float grip = 6f;
+
+    public float turnRate = 2.2f;
+
+    /// <summary>Seconds on its roof or side before it rights itself.</summary>
+    public float flipTime = 2.5f;
+
+    public int maxRecoveries = 2;
+
+    public bool hunting;
+
+    public bool destroyed;
+
+    public Material? wreckPaint;
+
+    [NotCopied]
+    private Rigidbody? _body;
+
+    [NotCopied]
+    private float _flipped;
+
+    [NotCopied]
+    private int _recoveries;
+
+    protected override void Awake() => _body = GetComponent<Rigidbody>();
+
+    protected override void FixedUpdate()
+    {
+        if (destroyed || _body is null)
+        {
+            return;
+        }
+        var dt = Time.FixedDeltaTime;
+        if (Transform.Position.Y < -10f)
+        {
+            Wreck("fell out of the arena");
+            return;
+        }
+        if (Transform.Up.Y < 0.3f)
+        {
+            _flipped += dt;
+            if (_flipped > flipTime)
+            {
+                Recover();
+            }
+            return;
+        }
+        _flipped = 0f;
+        if (!hunting || target is null)
+        {
+            return;
+        }
+        var forward = Transform.Forward;
+        var to = target.Position - Transform.Position;
+        to.Y = 0f;
+        var angle = MathF.Atan2(Vector3.Cross(forward, to).Y, Vector3.Dot(forward, to));
+        var spin = _body.AngularVelocity;
+        _body.AngularVelocity = new Vector3(spin.X, Math.Clamp(angle * 3f, -turnRate, turnRate), spin.Z);
+        var v = _body.Velocity;
+        var along = Vector3.Dot(v, forward);
+        var sideways = v - (forward * along);
+        sideways.Y = 0f;
+        _body.AddForce(-sideways * grip, ForceMode.Acceleration);
+        if (along < topSpeed && MathF.Abs(angle) < 1.6f)
+        {
+            _body.AddForce(forward * acceleration, ForceMode.Acceleration);
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var knock = collision.RelativeVelocity.Length();
+        if (!destroyed && knock > knockFloor)
+        {
+            var share = collision.GameObject.CompareTag(Tags.Player) ? 1f : otherKnocks;
+            Damage((knock - knockFloor) * damagePerKnock * share);
+        }
+    }
+
+    public void Damage(float amount)
+    {
+        if (destroyed)
+        {
+            return;
+        }
+        health -= amount;
+        if (health <= 0f)
+        {
+            Wreck("wrecked");
+        }
+    }
+
+    private void Recover()
+    {
+        _flipped = 0f;
+        if (++_recoveries > maxRecoveries)
+        {
+            Wreck("stuck upside down");
+            return;
+        }
+        Debug.Log($"{GameObject.Name} was stuck upside down; set back on its wheels ({_recoveries} of {maxRecoveries}).");
+        var yaw = Transform.EulerAngles.Y;
+        Transform.Position += new Vector3(0f, 1.5f, 0f);
+        Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        _body!.Velocity = Vector3.Zero;
+        _body.AngularVelocity = Vector3.Zero;
+    }
+
+    private void Wreck(string how)
+    {
+        destroyed = true;
+        health = 0f;
+        Debug.Log($"{GameObject.Name} {how}.");
+        if (wreckPaint is not null)
+        {
+            foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
+            {
+                if (renderer.GameObject.Name is "Body" or "Cabin" or "Roof")
+                {
+                    renderer.SharedMaterial = wreckPaint;
+                }
+            }
+        }
+    }
+}
