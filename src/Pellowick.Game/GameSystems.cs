@@ -18,6 +18,7 @@ public static class GameSystems
         InputHub.Of(world).Apply(Bindings.InputSettings());
         world.AddSystem(new DeviceIdentity());
         world.AddSystem(new DeviceCalendar());
+        world.AddSystem(new DeviceLinks(GameLinks.All));
         world.AddSystem(new GraphicsQuality());
         world.AddSystem(new Zarvo_Settings());
         world.AddSystem(new Zarvo_PlayerVehicles());

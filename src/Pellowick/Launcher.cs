@@ -57,6 +57,11 @@ public static class Launcher
             {
                 GameSystems.Install(world);
                 DeviceCalendar.Of(world).Source = TimeProvider.System;
+                // Headless runs only record the links they are asked to open.
+                if (!options.Headless)
+                {
+                    DeviceLinks.Of(world).Opener = DesktopLinkOpener.Open;
+                }
             },
             ConsoleLevel = options.LogLevel,
             Seed = Environment.TickCount,

@@ -94,6 +94,10 @@ public sealed class MainMenuTests
         Assert.True(game.Host.RunUntil(() => Admanager.instance?.rewardedAd is not null, 1.5f));
         Keys.PlayerCoins.Set(20);
         game.Open();
+        // The run's first menu visit opens with the app-open advert.
+        game.Host.RunSeconds(AdNetwork.CloseButtonDelaySeconds);
+        Assert.True(AdNetwork.Of(game.Host.World).FullScreen!.Close());
+        game.Host.RunFrames(1);
         game.Click("Top bar/Coins/Get coins");
 
         game.Click("Get coins/Card/Offer 2/Watch");

@@ -54,6 +54,7 @@ public static class MainMenuScene
         var canvas = Ui.Canvas("Menu");
         handler.MenuCanvas = canvas.GameObject;
         MenuEntrance.Build(canvas.Transform, handler);
+        MenuStoreLinks.Build(handler, canvas.Transform.Find("Top bar/Coins")!);
         MenuShowroom.Build(canvas.Transform, handler, shop, set.Hint.Transform);
         MenuOptions.Build(canvas.Transform, handler);
         MenuStages.Build(canvas.Transform, handler);
