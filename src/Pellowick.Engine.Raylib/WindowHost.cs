@@ -164,8 +164,11 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private static void ReportScreen(ScreenState screen) =>
+    private static void ReportScreen(ScreenState screen)
+    {
         screen.Report(Rl.GetScreenWidth(), Rl.GetScreenHeight(), Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen());
+        screen.ReportFocus(Rl.IsWindowFocused());
+    }
 
     private void ReportScreen() => ReportScreen(RenderSystem.Of(World).Screen);
 

@@ -29,6 +29,9 @@ public sealed class ScreenState
     /// <summary>Seconds of no input before the screen may sleep; <see cref="NeverSleep"/> keeps it awake, <see cref="SystemSleep"/> leaves it to the system.</summary>
     public int SleepTimeout { get; set; } = SystemSleep;
 
+    /// <summary>Whether the window has the keyboard focus; a headless world counts as focused.</summary>
+    public bool Focused { get; private set; } = true;
+
     /// <summary>Set by a host that draws; false in the headless host.</summary>
     public bool HasWindow { get; set; }
 
@@ -66,6 +69,9 @@ public sealed class ScreenState
         Height = Math.Max(0, height);
         FullScreen = fullScreen;
     }
+
+    /// <summary>The host reports whether the window has the focus.</summary>
+    public void ReportFocus(bool focused) => Focused = focused;
 
     /// <summary>The host takes the waiting requests.</summary>
     public ((int Width, int Height)? Resolution, bool? FullScreen) TakeRequests()

@@ -16,6 +16,7 @@ public sealed class AnalyticsService : WorldSystem
     private BackgroundQueue<AnalyticsRecord>? _queue;
     private SqliteConnection? _connection;
     private double _startedAt;
+    private bool _focused = true;
 
     public string UserId { get; private set; } = "";
 
@@ -30,6 +31,9 @@ public sealed class AnalyticsService : WorldSystem
     public IReadOnlyList<AnalyticsRecord> Recent => _recent;
 
     public static AnalyticsService Of(World world) => world.GetSystem<AnalyticsService>();
+
+    /// <summary>Raised on every session-state change: the new state, the session id, whole seconds elapsed, and whether it changed.</summary>
+    public event Action<AnalyticsSessionState, string, long, bool>? SessionStateChanged;
 
     protected override void Attached()
     {
@@ -46,7 +50,7 @@ public sealed class AnalyticsService : WorldSystem
             World.Log.Warning("An analytics event without a name was ignored.");
             return;
         }
-        Record(name, parameters is null ? "{}" : JsonSerializer.Serialize(parameters));
+        Record(name, parameters is null ? "{}" : JsonSerializer.Serialize(parameters), parameters);
     }
 
     public void SetSessionState(AnalyticsSessionState state)
@@ -60,12 +64,28 @@ public sealed class AnalyticsService : WorldSystem
             _startedAt = World.Clock.RealTimeSinceStartup;
         }
         State = state;
-        Record("session." + state, "{}");
+        Record("session." + state, "{}", null);
+        SessionStateChanged?.Invoke(state, SessionId, (long)SessionElapsed, true);
     }
 
-    private void Record(string name, string parametersJson)
+    /// <summary>Follows the window's focus: losing it pauses the session, getting it back resumes it.</summary>
+    protected override void BeforeUpdate()
     {
-        var record = new AnalyticsRecord(SessionId, UserId, SessionElapsed, name, parametersJson);
+        var focused = RenderSystem.Of(World).Screen.Focused;
+        if (focused == _focused)
+        {
+            return;
+        }
+        _focused = focused;
+        SetSessionState(focused ? AnalyticsSessionState.Resumed : AnalyticsSessionState.Paused);
+    }
+
+    private void Record(string name, string parametersJson, IReadOnlyDictionary<string, object>? parameters)
+    {
+        var record = new AnalyticsRecord(SessionId, UserId, SessionElapsed, name, parametersJson)
+        {
+            Parameters = parameters is null ? new Dictionary<string, object>() : new Dictionary<string, object>(parameters),
+        };
         _recent.Add(record);
         if (_recent.Count > 512)
         {

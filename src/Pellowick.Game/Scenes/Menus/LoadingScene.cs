@@ -27,7 +27,11 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        new GameObject("Admanager").AddComponent<Admanager>();
+        var ads = new GameObject("Admanager");
+        ads.AddComponent<Admanager>();
+        // These two report on the whole run, so they live on the ad manager's lasting object.
+        ads.AddComponent<AnalyticsSession>();
+        ads.AddComponent<CoinTrackEvent>();
         // The frame-time overlay and the never-sleep setting stay for the whole run. The overlay sits under a holder
         // that stays active, so the menu's switch can find it again while it is hidden.
         var frameTime = new GameObject("FrameTime");

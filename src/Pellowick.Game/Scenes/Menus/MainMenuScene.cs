@@ -55,6 +55,7 @@ public static class MainMenuScene
         handler.MenuCanvas = canvas.GameObject;
         MenuEntrance.Build(canvas.Transform, handler);
         MenuStoreLinks.Build(handler, canvas.Transform.Find("Top bar/Coins")!);
+        MenuAnalytics.Build(handler, canvas.Transform);
         MenuShowroom.Build(canvas.Transform, handler, shop, set.Hint.Transform);
         MenuOptions.Build(canvas.Transform, handler);
         MenuStages.Build(canvas.Transform, handler);
