@@ -166,6 +166,8 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnDisable() => Stop();
 
+    protected internal override void OnDestroy() => _system?.Forget(this);
+
     private bool CanPlay(string call)
     {
         if (IsActiveAndEnabled)

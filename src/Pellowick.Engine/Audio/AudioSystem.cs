@@ -130,6 +130,9 @@ public sealed class AudioSystem : WorldSystem
         }
     }
 
+    /// <summary>Drops a destroyed source from the history, which would otherwise keep its whole scene alive.</summary>
+    internal void Forget(AudioSource source) => _cues.RemoveAll(c => ReferenceEquals(c.Source, source));
+
     internal void AddListener(AudioListener listener)
     {
         if (_listeners.Count > 0)

@@ -188,4 +188,30 @@ public sealed class AudioSourceTests
         using var other = HeadlessHost.Temporary();
         Assert.Equal(1f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void ADestroyedSourceLeavesTheHistorySoItsSceneCanGo()
+    {
+        using var host = HeadlessHost.Temporary();
+        var kept = Source(host, Clip(1f, "kept"));
+        var gone = SpeakerThatIsDestroyed(host);
+        host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(gone.IsAlive);
+        Assert.Equal(["kept"], AudioSystem.Of(host.World).Cues.Select(c => c.Clip.Name));
+        Assert.Same(kept, AudioSystem.Of(host.World).Cues[0].Source);
+        Assert.Equal(2, AudioSystem.Of(host.World).CueCount);
+    }
+
+    // Made in its own frame so no local keeps the speaker's object reachable.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SpeakerThatIsDestroyed(HeadlessHost host)
+    {
+        var source = Source(host, Clip(1f, "gone"));
+        EngineObject.Destroy(source.GameObject);
+        return new WeakReference(source.GameObject);
+    }
 }
