@@ -15,6 +15,8 @@ public static class GameScenes
         (SceneTable.City, scene => FreeDriveScene.Build(scene, RoadWorlds.City)),
         (SceneTable.TownHighway, HighwayScene.Build),
         (SceneTable.Arena, ArenaScene.Build),
+        .. FreeRoamLevels.All.Select(level => (level.Scene, (Action<Scene>)(scene => FreeRoamScene.Build(scene, level)))),
+        (SceneTable.LevelSelection, LevelSelectionScene.Build),
         (SceneTable.Garage, GarageScene.Build),
         (SceneTable.Demo, DemoScene.Build),
         (SceneTable.TestTrack, TestTrackScene.Build),

@@ -10,7 +10,10 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static partial class FreeDriveScene
 {
-    public static void Build(Scene scene, RoadWorld data)
+    public static void Build(Scene scene, RoadWorld data) => Build(scene, data, Zarvo_GameplayHandler.GameType.freeDrive);
+
+    /// <summary>The open world of <paramref name="data"/> with a session of the given game type; returns the world and the panels canvas.</summary>
+    internal static (BuiltWorld World, Transform Panels) Build(Scene scene, RoadWorld data, Zarvo_GameplayHandler.GameType gameType)
     {
         Daylight.Apply(data.Style.FogStart, data.Style.FogEnd, data.Style.Sky, data.Style.Horizon);
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
@@ -34,7 +37,8 @@ public static partial class FreeDriveScene
 
         var hud = BuildHud(world);
         var panels = BuildPanels(rig);
-        BuildSession(Zarvo_GameplayHandler.GameType.freeDrive, world.SpawnPoints, hud, panels);
+        BuildSession(gameType, world.SpawnPoints, hud, panels);
+        return (world, panels.Canvas.Transform);
     }
 
     /// <summary>The timer adder, the session of the scene's game type and the gameplay menu on its HUD and panels; returns the menu.</summary>

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Scenes;
+
+/// <summary>
+/// The free-roam level map: a button per level along a winding road, unlocked up to the stored level, and a marker
+/// that glides from the last level passed to the next one to play.
+/// </summary>
+public static class LevelSelectionScene
+{
+    private static readonly Vector2[] _spots = [new(-600f, -250f), new(-200f, 120f), new(200f, -180f), new(600f, 200f)];
+
+    public static void Build(Scene scene)
+    {
+        var canvas = Ui.Canvas("LevelMapCanvas");
+        var root = canvas.Transform;
+        Ui.Panel(root, "Background", UiPlacement.Fill, Colour.FromHex("#79B05A"));
+        for (var i = 0; i + 1 < _spots.Length; i++)
+        {
+            var a = _spots[i];
+            var b = _spots[i + 1];
+            var mid = (a + b) / 2f;
+            var d = b - a;
+            var road = Ui.Panel(root, "Road", UiPlacement.Centre(mid.X, mid.Y, d.Length(), 46f), Colour.FromHex("#3A3D42"), 23f);
+            road.RectTransform.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+        }
+        Ui.Label(root, "Title", UiPlacement.Top(0f, -40f, 1200f, 110f), "FREE ROAM", 84, colour: Colour.White).Bold = true;
+        var buttons = new Button[FreeRoamLevels.All.Count];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var level = FreeRoamLevels.All[i];
+            buttons[i] = Ui.Button(root, "Level " + level.Number, UiPlacement.Centre(_spots[i].X, _spots[i].Y, 170f, 170f), level.Number.ToString(CultureInfo.InvariantCulture),
+                onClick: () => LevelManagement.Instance?.GotoTHEScene(level.Scene.BuildIndex));
+        }
+        Ui.Button(root, "Back", UiPlacement.TopLeft(30f, -30f, 220f, 90f), "BACK", onClick: () => SceneManager.LoadScene(SceneTable.MainMenu.BuildIndex));
+        var marker = Ui.Panel(root, "Marker", UiPlacement.Centre(0f, 0f, 60f, 60f), Colour.FromHex("#E8553E"), 30f);
+        marker.RaycastTarget = false;
+
+        var stored = Math.Clamp(Keys.FreeRoamLevelId.Get(), 0, buttons.Length - 1);
+        var manager = new GameObject("LevelManagement");
+        manager.AddComponent<LevelManagement>(m => m.LevellerimB = buttons);
+        manager.AddComponent<AnimationExamplee>(a =>
+        {
+            a.x = marker.RectTransform;
+            a.startt = buttons[Math.Max(0, stored - 1)];
+            a.finishh = buttons[stored];
+            a.sy = 110;
+            a.fy = 110;
+            a.LevellerimB = buttons;
+        });
+    }
+}
