@@ -50,23 +50,16 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void ScenesNotInTheGameAreComingSoonAndStayInTheMenuWhileAChosenSceneStarts()
+    public void TheFreeRoamLevelsArePlayableStuntOpensItsLevelSelectAndAChosenSceneStarts()
     {
         using var game = new MenuGame();
         game.Open();
 
         game.Click("Entrance/Modes/Free roam");
         Assert.Equal(Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode, game.Menu._gameType);
-        Assert.True(game.Shown("Stages/Card/Stages/Free roam/FreeRoam1/Coming soon"));
-        Assert.False(game.Host.Ui.Find("Stages/Card/Stages/Free roam/FreeRoam1")!.GetComponent<Button>()!.Interactable);
+        Assert.False(game.Shown("Stages/Card/Stages/Free roam/FreeRoam1/Coming soon"));
+        Assert.True(game.Host.Ui.Find("Stages/Card/Stages/Free roam/FreeRoam1")!.GetComponent<Button>()!.Interactable);
         Assert.False(game.Shown("Stages/Card/Stages/Highway"));
-
-        game.Host.Ui.Find("Stages/Card/Stages/Free roam/FreeRoam1")!.GetComponent<Zarvo_SelectScene>()!.OnClick();
-        Assert.Equal("FreeRoam1", Keys.SceneIndex.Get());
-        game.Click("Stages/Card/Start");
-        game.Host.RunFrames(2);
-        Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
-        Assert.True(game.Shown("Stages"));
 
         game.Click("Stages/Card/Back");
         game.Click("Entrance/Modes/Stunt");
