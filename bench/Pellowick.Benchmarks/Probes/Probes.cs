@@ -14,6 +14,7 @@ internal static class Probes
         ["reloads"] = ReloadProbe.Run,
         ["audio-cpu"] = AudioCpuProbe.Run,
         ["quality"] = QualityProbe.Run,
+        ["box-pile"] = BoxPileProbe.Run,
     };
 
     public static Func<string[], int>? Find(string[] args) => args.Length > 0 && _all.TryGetValue(args[0], out var probe) ? probe : null;

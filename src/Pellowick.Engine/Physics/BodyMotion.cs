@@ -71,16 +71,8 @@ internal static class BodyMotion
             j.AngularVelocity = JVector.Zero;
             body.SnapAfterStep = false;
         }
-        if (!j.IsActive)
-        {
-            // A body that fell asleep keeps the velocity it last had; it must not carry it when it wakes.
-            ref var data = ref j.Data;
-            data.Velocity = JVector.Zero;
-            data.AngularVelocity = JVector.Zero;
-        }
-        var position = j.Position;
-        var orientation = j.Orientation;
-        if (!Numbers.IsFinite(position.ToV()) || !Numbers.IsFinite(orientation.ToQ()) || !Numbers.IsFinite(j.Velocity.ToV()) || !Numbers.IsFinite(j.AngularVelocity.ToV()))
+        StopIfAsleep(j);
+        if (!HasFiniteMotion(j))
         {
             log.Error($"'{body.Transform.GameObject.Name}' got a non-finite pose or velocity from physics; put back where it was and stopped.");
             j.Velocity = JVector.Zero;
@@ -91,8 +83,7 @@ internal static class BodyMotion
             body.PreviousRotation = body.CurrentRotation;
             return;
         }
-        var rotation = Quaternion.Normalize(orientation.ToQ());
-        var objectPosition = position.ToV() - Vector3.Transform(body.CentreOfMass, rotation);
+        var (objectPosition, rotation) = ObjectPose(body);
         body.PreviousPosition = body.CurrentPosition;
         body.PreviousRotation = body.CurrentRotation;
         if (objectPosition == body.CurrentPosition && rotation == body.CurrentRotation)
@@ -100,20 +91,82 @@ internal static class BodyMotion
             return;
         }
         LimitSpin(body);
+        Place(body, objectPosition, rotation);
+    }
+
+    /// <summary>
+    /// The write-back of a body on a worker thread: it touches only the body, its transform and what hangs below it.
+    /// False, with nothing changed that <see cref="WriteBack"/> would not change alike, when the body needs the
+    /// library's own setters or the log (a kinematic snap, a non-finite pose, a spin over its limit).
+    /// </summary>
+    public static bool TryWriteBackAlone(PhysicsBody body)
+    {
+        if (body.SnapAfterStep)
+        {
+            return false;
+        }
+        var j = body.J;
+        StopIfAsleep(j);
+        if (!HasFiniteMotion(j))
+        {
+            return false;
+        }
+        var (objectPosition, rotation) = ObjectPose(body);
+        var moved = objectPosition != body.CurrentPosition || rotation != body.CurrentRotation;
+        if (moved && SpinOverLimit(body, out _))
+        {
+            return false;
+        }
+        body.PreviousPosition = body.CurrentPosition;
+        body.PreviousRotation = body.CurrentRotation;
+        if (moved)
+        {
+            Place(body, objectPosition, rotation);
+        }
+        return true;
+    }
+
+    /// <summary>A body that fell asleep keeps the velocity it last had; it must not carry it when it wakes.</summary>
+    private static void StopIfAsleep(Jitter2.Dynamics.RigidBody j)
+    {
+        if (!j.IsActive)
+        {
+            ref var data = ref j.Data;
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+        }
+    }
+
+    private static bool HasFiniteMotion(Jitter2.Dynamics.RigidBody j) =>
+        Numbers.IsFinite(j.Position.ToV()) && Numbers.IsFinite(j.Orientation.ToQ()) && Numbers.IsFinite(j.Velocity.ToV()) && Numbers.IsFinite(j.AngularVelocity.ToV());
+
+    private static (Vector3 Position, Quaternion Rotation) ObjectPose(PhysicsBody body)
+    {
+        var rotation = Quaternion.Normalize(body.J.Orientation.ToQ());
+        return (body.J.Position.ToV() - Vector3.Transform(body.CentreOfMass, rotation), rotation);
+    }
+
+    private static void Place(PhysicsBody body, Vector3 objectPosition, Quaternion rotation)
+    {
         body.CurrentPosition = objectPosition;
         body.CurrentRotation = rotation;
         body.Transform.SetPhysicsPose(objectPosition, rotation);
         body.SyncedVersion = body.Transform.Version;
         body.RecordPlacements();
     }
+
+    private static bool SpinOverLimit(PhysicsBody body, out Vector3 spin)
+    {
+        spin = body.J.AngularVelocity.ToV();
+        var length = spin.Length();
+        return length > body.Owner!.MaxAngularVelocity && length > 0f && !body.Owner.IsKinematic;
+    }
+
     private static void LimitSpin(PhysicsBody body)
     {
-        var limit = body.Owner!.MaxAngularVelocity;
-        var spin = body.J.AngularVelocity.ToV();
-        var length = spin.Length();
-        if (length > limit && length > 0f && !body.Owner.IsKinematic)
+        if (SpinOverLimit(body, out var spin))
         {
-            body.J.AngularVelocity = (spin * (limit / length)).ToJ();
+            body.J.AngularVelocity = (spin * (body.Owner!.MaxAngularVelocity / spin.Length())).ToJ();
         }
     }
 }

@@ -96,6 +96,9 @@ internal sealed class PhysicsBody
     /// <summary>A kinematic body moved by velocity this step; it is put exactly on its target afterwards.</summary>
     public bool SnapAfterStep { get; set; }
 
+    /// <summary>This step's pose is written back on the main thread rather than by a worker.</summary>
+    public bool WriteBackHere { get; set; }
+
     public bool IsDynamic => Owner is { IsKinematic: false };
 
     public void MarkShapesDirty() => ShapesDirty = true;

@@ -19,6 +19,7 @@ public sealed class PhysicsSystem : WorldSystem
     private readonly PhysicsQueries _queries;
     private readonly BodyRegistry _registry;
     private readonly VehicleSolver _vehicles = new();
+    private readonly PoseWriteBack _poseWriteBack = new();
     private bool _disposed;
     private bool _multithreaded;
 
@@ -178,9 +179,16 @@ public sealed class PhysicsSystem : WorldSystem
             }
         }
         var log = World.Log;
-        foreach (var body in moving)
+        if (_multithreaded && moving.Count >= PoseWriteBack.ThreadedFrom)
         {
-            BodyMotion.WriteBack(body, log);
+            _poseWriteBack.Run(moving, log);
+        }
+        else
+        {
+            foreach (var body in moving)
+            {
+                BodyMotion.WriteBack(body, log);
+            }
         }
         _triggerTracker.Detect(_world, _registry.Triggers, _layers);
         _triggerTracker.Dispatch();
