@@ -81,12 +81,12 @@ internal static class MenuDailyRewards
             day.Bold = true;
             var coin = Ui.Panel(tile.Transform, "Coin", UiPlacement.Centre(0f, 40f, last ? 110f : 76f, last ? 110f : 76f), MenuLook.Gold, last ? 55f : 38f);
             coin.RaycastTarget = false;
-            var amount = Ui.Label(tile.Transform, "Amount", UiPlacement.Centre(0f, -50f, tileWidth, 80f), days[i].reward.ToString("N0", CultureInfo.InvariantCulture), last ? LastAmountFont : AmountFont, colour: Colour.White);
+            var amount = Ui.Label(tile.Transform, "Amount", UiPlacement.Centre(0f, last ? -30f : -50f, tileWidth, 80f), days[i].reward.ToString("N0", CultureInfo.InvariantCulture), last ? LastAmountFont : AmountFont, colour: Colour.White);
             amount.Bold = true;
             amount.Shadow = true;
             if (last)
             {
-                var big = Ui.Label(tile.Transform, "Big prize", UiPlacement.Bottom(0f, 64f, tileWidth, 40f), "\u2605 BIG PRIZE \u2605", StateFont, colour: MenuLook.Gold);
+                var big = Ui.Label(tile.Transform, "Big prize", UiPlacement.Bottom(0f, 54f, tileWidth, 40f), "\u2605 BIG PRIZE \u2605", StateFont, colour: MenuLook.Gold);
                 big.Bold = true;
             }
             var state = Ui.Label(tile.Transform, "State", UiPlacement.Bottom(0f, 16f, tileWidth, 44f), "", StateFont);
