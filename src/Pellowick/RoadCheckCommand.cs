@@ -25,14 +25,15 @@ public static class RoadCheckCommand
         bool Wanted(string scene) => names is not { Length: > 0 } || names.Contains(scene, StringComparer.OrdinalIgnoreCase);
         var worlds = RoadWorlds.All.Where(w => Wanted(w.SceneName)).ToArray();
         var highway = Wanted(SceneTable.TownHighway.Name);
-        if ((worlds.Length == 0 && !highway) || seconds <= 0f || !float.IsFinite(seconds))
+        if ((worlds.Length == 0 && !highway && !FreeRoamLevels.All.Any(l => Wanted(l.Scene.Name))) || seconds <= 0f || !float.IsFinite(seconds))
         {
-            Console.Error.WriteLine($"Open scenes: {string.Join(", ", RoadWorlds.All.Select(w => w.SceneName).Append(SceneTable.TownHighway.Name))}; seconds must be above zero.");
+            Console.Error.WriteLine($"Open scenes: {string.Join(", ", RoadWorlds.All.Select(w => w.SceneName).Append(SceneTable.TownHighway.Name).Concat(FreeRoamLevels.All.Select(l => l.Scene.Name)))}; seconds must be above zero.");
             return 2;
         }
         var clock = Stopwatch.StartNew();
         var drives = worlds.SelectMany(w => Enumerable.Range(0, w.Spawns.Count).Select(s => (Func<RoadCheckResult>)(() => RoadCheck.Run(w, s, seconds))))
             .Concat(highway ? [() => HighwayCheck.Run(seconds)] : [])
+            .Concat(FreeRoamLevels.All.Where(l => Wanted(l.Scene.Name)).Select(l => (Func<RoadCheckResult>)(() => FreeRoamCheck.Run(l, seconds))))
             .ToArray();
         var results = new RoadCheckResult[drives.Length];
         // Every drive runs in a world of its own, so they can run side by side.

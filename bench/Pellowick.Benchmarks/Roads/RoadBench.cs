@@ -2,14 +2,21 @@ using Pellowick.Engine;
 
 namespace Pellowick.Benchmarks;
 
-/// <summary>What the open-scene benchmarks share: the scene names, and the player's car driven along the roads by the road driver.</summary>
+/// <summary>
+/// What the open-scene benchmarks share: the scene names (the free-drive places, the highway and the arena), and the
+/// player's car driven: along the roads by the road driver, or as <see cref="BusyBench"/> drives the busiest scenes.
+/// </summary>
 internal static class RoadBench
 {
-    public static IEnumerable<string> Scenes => RoadWorlds.All.Select(w => w.SceneName);
+    public static IEnumerable<string> Scenes => RoadWorlds.All.Select(w => w.SceneName).Concat(BusyBench.Scenes);
 
     /// <summary>Skips the intro and hands the car to a road driver from the first spawn point; returns the driver's step.</summary>
     public static Action Drive(string scene)
     {
+        if (BusyBench.Scenes.Contains(scene))
+        {
+            return BusyBench.Drive(scene);
+        }
         var data = RoadWorlds.All.Single(w => w.SceneName == scene);
         var session = Zarvo_GameplayHandler.Instance!;
         session.SkipIntro();

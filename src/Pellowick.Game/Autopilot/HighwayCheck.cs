@@ -56,7 +56,7 @@ public static class HighwayCheck
     }
 
     /// <summary>Holds the lane at cruising speed; behind slower traffic, moves to the other lane of its side when it is clear, else follows.</summary>
-    private static int Steer(CarPhysicsController car, Zarvo_TrafficPool traffic, int lane)
+    public static int Steer(CarPhysicsController car, Zarvo_TrafficPool traffic, int lane)
     {
         var body = car.Rigid!;
         var p = body.Position;

@@ -19,7 +19,9 @@ public static class RoadCheck
 
     public const float StuckSpeed = 0.8f;
 
-    public static RoadCheckResult Run(RoadWorld data, int spawn, float seconds = 180f)
+    /// <param name="plan">Nodes the route goes through in order, before it turns at random.</param>
+    /// <param name="arrived">Ends the drive as passed when it holds (a free-roam level's gate reached).</param>
+    public static RoadCheckResult Run(RoadWorld data, int spawn, float seconds = 180f, IEnumerable<string>? plan = null, Func<bool>? arrived = null)
     {
         using var host = HeadlessHost.Temporary(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
         host.World.MakeCurrent();
@@ -37,7 +39,7 @@ public static class RoadCheck
         var car = session.newPlayerVehicle!.GetComponent<CarPhysicsController>()!;
         var player = session.playerHandler!;
         car.readDeviceInput = false;
-        var driver = new RoadDriver(graph, new RoadRoute(graph, graph.Find(start.From, start.To)!, start.From, new RandomSource(spawn + 1)));
+        var driver = new RoadDriver(graph, new RoadRoute(graph, graph.Find(start.From, start.To)!, start.From, new RandomSource(spawn + 1), plan));
 
         var (metres, slow, upsideDown) = (0f, 0f, 0f);
         var last = car.Transform.Position;
@@ -48,6 +50,11 @@ public static class RoadCheck
         {
             driver.Step(car);
             host.RunFrames(1);
+            if (arrived?.Invoke() == true)
+            {
+                frame++;
+                break;
+            }
             player.totalEnergy = 100f;
             var p = car.Transform.Position;
             metres += Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(last.X, last.Z));

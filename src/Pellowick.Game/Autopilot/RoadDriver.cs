@@ -72,8 +72,9 @@ public sealed class RoadDriver
         Physics.RaycastNonAlloc(origin, forward, _hits, reach, triggers: QueryTriggerInteraction.Ignore);
         foreach (var hit in _hits)
         {
-            // Only what stands on the road counts: a house across a junction is not in the way.
-            if (!hit.Collider.Transform.IsChildOf(car.Transform) && hit.Normal.Y < 0.6f && _graph.DistanceOffRoad(new Vector2(hit.Point.X, hit.Point.Z)) < 0.5f)
+            // Only what stands on the road counts: a house across a junction is not in the way, and a level's gate
+            // is there to be driven into.
+            if (!hit.Collider.Transform.IsChildOf(car.Transform) && hit.Normal.Y < 0.6f && _graph.DistanceOffRoad(new Vector2(hit.Point.X, hit.Point.Z)) < 0.5f && hit.Collider.GetComponent<LevelManagement>() is null)
             {
                 return true;
             }

@@ -20,8 +20,15 @@ public sealed class RoadRoute
     private RoadEdge _edge;
     private string _toward;
 
-    public RoadRoute(RoadGraph graph, RoadEdge edge, string from, RandomSource random)
+    // Nodes still to go through, in order; past them (or without them) the route turns at random.
+    private readonly Queue<string> _plan = new();
+
+    public RoadRoute(RoadGraph graph, RoadEdge edge, string from, RandomSource random, IEnumerable<string>? plan = null)
     {
+        foreach (var node in plan ?? [])
+        {
+            _plan.Enqueue(node);
+        }
         _graph = graph;
         _random = random;
         _edge = edge;
@@ -90,7 +97,12 @@ public sealed class RoadRoute
     {
         var node = _toward;
         var choices = _graph.EdgesAt(node).Where(e => e != _edge).ToList();
-        var next = choices.Count == 0 ? _edge : choices[_random.Range(0, choices.Count)];
+        while (_plan.Count > 0 && _plan.Peek() == node)
+        {
+            _plan.Dequeue();
+        }
+        var planned = _plan.Count > 0 ? choices.FirstOrDefault(e => RoadGraph.Other(e, node) == _plan.Peek()) : null;
+        var next = planned ?? (choices.Count == 0 ? _edge : choices[_random.Range(0, choices.Count)]);
         var lane = _graph.Lane(next, node).ToList();
         if (_graph.Node(node).IsRoundabout)
         {
