@@ -45,46 +45,52 @@ public static class HighwayStretch
         root.Transform.Position = new Vector3(0f, 0f, index * Length);
         var t = root.Transform;
         var half = Length / 2f;
+        // Everything seen is merged into a mesh or two per material, in the stretch's own frame, so forty traffic
+        // cars and a dozen stretches stay cheap to draw; the solids are plain colliders beside it.
+        var m = new SceneryMesh();
 
         // The surface is one solid slab across the whole road, so a car never meets a joint between stretches.
-        var slab = LowPoly.Box(world, t, "Asphalt", look.Asphalt, new Vector3(0f, -0.25f, half), new Vector3(2f * RailX, 0.5f, Length));
-        slab.AddComponent<BoxCollider>();
+        m.Box(look.Asphalt, new Vector3(0f, -0.25f, half), new Vector3(2f * RailX, 0.5f, Length));
+        Solid(world, t, "Asphalt", new Vector3(0f, -0.25f, half), new Vector3(2f * RailX, 0.5f, Length));
         var fall = LowPoly.Empty(world, t, "Fall zone", new Vector3(0f, -20f, half));
         fall.AddComponent<BoxCollider>(b => b.Size = new Vector3(400f, 1f, Length));
         fall.AddComponent<CarDown>();
-        LowPoly.Box(world, t, "Shoulder left", look.Shoulder, new Vector3(-RailX + 1f, 0.005f, half), new Vector3(1.6f, 0.02f, Length));
-        LowPoly.Box(world, t, "Shoulder right", look.Shoulder, new Vector3(RailX - 1f, 0.005f, half), new Vector3(1.6f, 0.02f, Length));
         foreach (var side in (float[])[-1f, 1f])
         {
-            LowPoly.Box(world, t, "Edge line", look.Line, new Vector3(side * 2f * LaneWidth, 0.01f, half), new Vector3(0.18f, 0.02f, Length));
-            LowPoly.Box(world, t, "Centre line", look.Yellow, new Vector3(side * 0.15f, 0.01f, half), new Vector3(0.14f, 0.02f, Length));
+            m.Box(look.Shoulder, new Vector3(side * (RailX - 1f), 0.005f, half), new Vector3(1.6f, 0.02f, Length), shadows: false);
+            m.Box(look.Line, new Vector3(side * 2f * LaneWidth, 0.01f, half), new Vector3(0.18f, 0.02f, Length), shadows: false);
+            m.Box(look.Yellow, new Vector3(side * 0.15f, 0.01f, half), new Vector3(0.14f, 0.02f, Length), shadows: false);
             for (var d = 0; d < 4; d++)
             {
-                LowPoly.Box(world, t, "Lane dash", look.Line, new Vector3(side * LaneWidth, 0.01f, (d * 10f) + 2.5f), new Vector3(0.16f, 0.02f, 4f));
+                m.Box(look.Line, new Vector3(side * LaneWidth, 0.01f, (d * 10f) + 2.5f), new Vector3(0.16f, 0.02f, 4f), shadows: false);
             }
-            var rail = LowPoly.Box(world, t, "Guard rail", look.Rail, new Vector3(side * RailX, 0.7f, half), new Vector3(0.25f, 0.35f, Length));
-            rail.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 4f, 1f));
+            m.Box(look.Rail, new Vector3(side * RailX, 0.7f, half), new Vector3(0.25f, 0.35f, Length));
+            Solid(world, t, "Guard rail", new Vector3(side * RailX, 0.7f, half), new Vector3(0.25f, 1.4f, Length));
             for (var p = 0; p < 4; p++)
             {
-                LowPoly.Box(world, t, "Rail post", look.Post, new Vector3(side * (RailX + 0.1f), 0.35f, (p * 10f) + 5f), new Vector3(0.15f, 0.7f, 0.15f));
+                m.Box(look.Post, new Vector3(side * (RailX + 0.1f), 0.35f, (p * 10f) + 5f), new Vector3(0.15f, 0.7f, 0.15f));
             }
-            LowPoly.Box(world, t, "Verge", look.Grass, new Vector3(side * (RailX + 40f), -0.2f, half), new Vector3(80f, 0.4f, Length));
-            Lamp(world, t, look, side, index);
-            Trees(world, t, look, side, index);
+            m.Box(look.Grass, new Vector3(side * (RailX + 40f), -0.2f, half), new Vector3(80f, 0.4f, Length), shadows: false);
+            Lamp(m, look, side, index);
+            Trees(m, look, side, index);
         }
+        m.Build(t);
         return t;
     }
 
-    private static void Lamp(World world, Transform t, Looks look, float side, int index)
+    private static void Solid(World world, Transform t, string name, Vector3 at, Vector3 size) =>
+        LowPoly.Empty(world, t, name, at).AddComponent<BoxCollider>(b => b.Size = size);
+
+    private static void Lamp(SceneryMesh m, Looks look, float side, int index)
     {
         var z = (index % 2 == 0 ? 8f : 28f) + (side > 0f ? 0f : 10f);
-        LowPoly.Box(world, t, "Lamp post", look.Post, new Vector3(side * (RailX + 0.9f), 4f, z), new Vector3(0.2f, 8f, 0.2f));
-        LowPoly.Box(world, t, "Lamp arm", look.Post, new Vector3(side * (RailX - 0.3f), 7.95f, z), new Vector3(2.4f, 0.15f, 0.15f));
-        LowPoly.Box(world, t, "Lamp head", look.Lamp, new Vector3(side * (RailX - 1.4f), 7.85f, z), new Vector3(0.7f, 0.12f, 0.35f));
+        m.Box(look.Post, new Vector3(side * (RailX + 0.9f), 4f, z), new Vector3(0.2f, 8f, 0.2f));
+        m.Box(look.Post, new Vector3(side * (RailX - 0.3f), 7.95f, z), new Vector3(2.4f, 0.15f, 0.15f));
+        m.Box(look.Lamp, new Vector3(side * (RailX - 1.4f), 7.85f, z), new Vector3(0.7f, 0.12f, 0.35f), shadows: false);
     }
 
     /// <summary>A loose row of trees on the verge, placed from the stretch's number so the road never looks tiled.</summary>
-    private static void Trees(World world, Transform t, Looks look, float side, int index)
+    private static void Trees(SceneryMesh m, Looks look, float side, int index)
     {
         var random = new RandomSource((index * 31) + (side > 0f ? 7 : 0));
         for (var i = 0; i < 3; i++)
@@ -92,8 +98,8 @@ public static class HighwayStretch
             var x = side * (RailX + random.Range(6f, 26f));
             var z = random.Range(0f, Length);
             var size = random.Range(0.8f, 1.4f);
-            LowPoly.Box(world, t, "Trunk", look.Trunk, new Vector3(x, 1f * size, z), new Vector3(0.35f, 2f, 0.35f) * size);
-            LowPoly.Part(world, t, "Tree top", _treeTop.Value, look.Leaves, new Vector3(x, 3.6f * size, z), new Vector3(2.6f, 4f, 2.6f) * size);
+            m.Box(look.Trunk, new Vector3(x, 1f * size, z), new Vector3(0.35f, 2f, 0.35f) * size);
+            m.Add(look.Leaves, _treeTop.Value, new Vector3(x, 3.6f * size, z), Quaternion.Identity, new Vector3(2.6f, 4f, 2.6f) * size);
         }
     }
 }
