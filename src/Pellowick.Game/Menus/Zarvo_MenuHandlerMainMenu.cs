@@ -45,7 +45,14 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
     public GameObject? CharSelectPos;
     public GameObject? CamPosCharSelect;
     public GameObject? CharStartPos;
+    public GameObject? CharStartPosAnimTrue;
+    public GameObject? CharStartPosAnimTrue1;
+    public GameObject? StartCamPosnew;
+    public GameObject? StartCamPosnew1;
     public GameObject? StartCam;
+
+    /// <summary>The arrival's stop point: only there while a car drives in, so a car already standing on the turntable never sets it off.</summary>
+    public GameObject? ArrivalStop;
     public GameObject? selectButton;
     public GameObject? cantSelectThisVehicle;
     public GameObject? buyThisVehicle;
@@ -114,7 +121,14 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
         }
         StartSound();
         SpawnCopies();
-        ShowPlainStart();
+        if (Admanager.instance?.SSAnim == true)
+        {
+            StartArrival();
+        }
+        else
+        {
+            ShowPlainStart();
+        }
         // Sent here by the last parking level: straight on to the level select.
         if (LevelSelectRequest.Take() && parkingStagesMenu is not null)
         {
@@ -152,6 +166,49 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
         }
     }
 
+    /// <summary>
+    /// The first visit of a run: the menu waits hidden while the selected car drives in along its path under the start
+    /// camera, with the driver already at the turntable; the stop point shows the menu when the car arrives.
+    /// </summary>
+    private void StartArrival()
+    {
+        MenuCanvas?.SetActive(false);
+        City_env?.SetActive(true);
+        // The driver close-up would draw over the start camera.
+        StartAnimCam?.SetActive(false);
+        StartCam?.SetActive(true);
+        ArrivalStop?.SetActive(true);
+        if (spawnedPlayerVehicles.Count > 0 && spawnedPlayerVehicles[vehicleIndex].GetComponent<PathMover>() is { } mover)
+        {
+            mover.Enabled = true;
+        }
+        var mark = vehicleIndex switch
+        {
+            >= 5 and <= 10 => CharStartPosAnimTrue,
+            >= 0 and <= 4 => CharStartPosAnimTrue1,
+            _ => null,
+        };
+        if (CharsManager.instance?.Current is { } driver && mark is not null)
+        {
+            Place(driver.Transform, mark, scale: true);
+        }
+    }
+
+    /// <summary>
+    /// The car has arrived: the entrance camera takes over from the start camera where it stands, so the showroom
+    /// and driver cameras can draw over it again as they do after a plain start.
+    /// </summary>
+    public void ArrivalOver()
+    {
+        if (StartCam is not null && StartAnimFalseCam is not null)
+        {
+            StartAnimFalseCam.Transform.Position = StartCam.Transform.Position;
+            StartAnimFalseCam.Transform.Rotation = StartCam.Transform.Rotation;
+            StartAnimFalseCam.SetActive(true);
+            StartCam.SetActive(false);
+        }
+    }
+
     /// <summary>Every car of the player vehicle list, waiting hidden on the turntable with its controls off.</summary>
     private void SpawnCopies()
     {
@@ -163,15 +220,18 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
             copy.SendMessage("DisableController");
             // A car on show stands with its engine off: the menu has its own music.
             copy.SendMessage("DisableEngine");
+            // Each copy can drive the arrival; only the one on show is switched on.
+            copy.AddComponent<PathMover>(m =>
+            {
+                m.Enabled = false;
+                m.onStart = true;
+            });
             copy.SetActive(false);
             spawnedPlayerVehicles.Add(copy);
         }
     }
 
-    /// <summary>
-    /// The menu as it opens: the entrance panel, the selected car at its place and the driver beside it. The car's
-    /// arrival drive is not part of the game yet, so the animated start opens the same way.
-    /// </summary>
+    /// <summary>The menu as it opens on later visits: the entrance panel, the selected car at its place and the driver beside it.</summary>
     private void ShowPlainStart()
     {
         gameTypeMenu?.SetActive(false);

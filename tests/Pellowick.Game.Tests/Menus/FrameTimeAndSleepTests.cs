@@ -6,12 +6,13 @@ public sealed class FrameTimeAndSleepTests
 {
     private static GameObject Overlay => GameObject.Find("FrameTime")!.Transform.Find("FPSDisplay")!.GameObject;
 
-    /// <summary>Starts the run at the loading scene, as the program does, then opens the menu.</summary>
+    /// <summary>Starts the run at the loading scene, as the program does, then opens the menu once the car has driven in.</summary>
     private static void StartRun(MenuGame game)
     {
         Assert.True(game.Host.LoadScene(SceneTable.Loading.Name));
         game.Host.RunFrames(2);
         game.Open();
+        game.WaitForArrival();
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class MainMenuTests
         // The run's first menu visit opens with the app-open advert.
         game.Host.RunSeconds(AdNetwork.CloseButtonDelaySeconds);
         Assert.True(AdNetwork.Of(game.Host.World).FullScreen!.Close());
-        game.Host.RunFrames(1);
+        game.WaitForArrival();
         game.Click("Top bar/Coins/Get coins");
 
         game.Click("Get coins/Card/Offer 2/Watch");

@@ -25,6 +25,9 @@ internal sealed class MenuGame : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>On the run's first visit, lets the car drive in until the menu shows.</summary>
+    public void WaitForArrival() => Assert.True(Host.RunUntil(() => Menu.MenuCanvas!.ActiveSelf, 40f));
+
     /// <summary>Clicks a button through the UI, as a player does, and lets a frame pass.</summary>
     public void Click(string path)
     {

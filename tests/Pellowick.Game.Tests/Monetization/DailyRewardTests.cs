@@ -17,8 +17,7 @@ public sealed class DailyRewardTests
         game.Host.RunFrames(2);
         stored?.Invoke();
         game.Open();
-        game.Host.RunSeconds(DailyRewardsOpening.Pause + 0.2f);
-        Assert.True(game.Shown("Daily rewards"));
+        Assert.True(game.Host.RunUntil(() => game.Shown("Daily rewards"), 30f));
         return game;
     }
 

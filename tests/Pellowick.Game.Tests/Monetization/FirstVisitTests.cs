@@ -18,8 +18,9 @@ public sealed class FirstVisitTests
         Assert.Equal((1, FullScreenKind.AppOpen), (Keys.AppMenuNumber.Get(), network.FullScreen?.Kind));
         game.Host.RunSeconds(AdNetwork.CloseButtonDelaySeconds);
         Assert.True(network.FullScreen!.Close());
-        game.Host.RunSeconds(DailyRewardsOpening.Pause + 0.2f);
-        Assert.True(game.Shown("Daily rewards"));
+        // The car drives in, stops, the menu shows, and a moment later the calendar opens.
+        Assert.True(game.Host.RunUntil(() => game.Shown("Daily rewards"), 30f));
+        Assert.True(stopPoint.instance!.trigerone);
         Assert.False(RatingShown(game));
 
         game.Open();
@@ -28,7 +29,7 @@ public sealed class FirstVisitTests
         Assert.Null(network.FullScreen);
         Assert.True(RatingShown(game));
         Assert.True(game.Log.Contains("InAPPReview2"));
-        game.Host.RunSeconds(DailyRewardsOpening.Pause + 0.2f);
+        game.Host.RunSeconds(5f);
         Assert.False(game.Shown("Daily rewards"));
 
         game.Click("Rating/Window/Card/Star 4");

@@ -41,11 +41,12 @@ public sealed class AnalyticsEventTests
         Assert.True(game.Host.LoadScene(SceneTable.Loading.Name));
         game.Host.RunFrames(2);
         game.Open();
-        game.Host.RunSeconds(1.5f);
+        game.WaitForArrival();
+        var since = Time.TimeSinceLevelLoad;
 
         game.Click("Entrance/Side/Free coins");
         var free = Last(game.Host, "Free10000button").Parameters;
-        Assert.InRange(Assert.IsType<float>(Assert.Single(free, p => p.Key == "SkipAnimPassLevel").Value), 1.5f, 1.6f);
+        Assert.InRange(Assert.IsType<float>(Assert.Single(free, p => p.Key == "SkipAnimPassLevel").Value), since, since + 0.1f);
 
         game.Menu.EnableMenu(game.Menu.entranceMenu!);
         for (var press = 1; press <= 3; press++)

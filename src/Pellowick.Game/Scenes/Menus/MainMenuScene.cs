@@ -62,7 +62,7 @@ public static class MainMenuScene
         MenuEntrance.BuildQuit(handler);
         MenuStages.BuildErrorPopup(handler);
         var rewards = MenuDailyRewards.Build(canvas.Transform);
-        menu.AddComponent<DailyRewardsOpening>(o => o.DailyRewards = rewards);
+        MenuArrival.Build(handler, canvas.GameObject, rewards);
         foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
         {
             button.GameObject.AddComponent<Zarvo_ButtonSound>();
@@ -121,7 +121,6 @@ public static class MainMenuScene
             c.Depth = 2f;
         });
         handler.StartAnimCam = closeUp;
-        handler.StartCam = closeUp;
 
         var listener = new GameObject("Listener");
         listener.Transform.Position = MenuCity.Turntable + new Vector3(0f, 1.5f, -4f);
