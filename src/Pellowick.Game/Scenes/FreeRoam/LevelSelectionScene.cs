@@ -10,7 +10,11 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class LevelSelectionScene
 {
+    private const float ButtonSize = 170f;
+    private const float PadSize = 200f;
     private static readonly Vector2[] _spots = [new(-600f, -250f), new(-200f, 120f), new(200f, -180f), new(600f, 200f)];
+    private static readonly Colour _pad = Colour.FromHex("#F4F1E6");
+    private static readonly Colour _caption = Colour.FromHex("#2F4A22");
 
     public static void Build(Scene scene)
     {
@@ -31,7 +35,10 @@ public static class LevelSelectionScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var level = FreeRoamLevels.All[i];
-            buttons[i] = Ui.Button(root, "Level " + level.Number, UiPlacement.Centre(_spots[i].X, _spots[i].Y, 170f, 170f), level.Number.ToString(CultureInfo.InvariantCulture),
+            // A solid pad under each button keeps the road from showing through a locked, faded one.
+            Ui.Panel(root, "Pad " + level.Number, UiPlacement.Centre(_spots[i].X, _spots[i].Y, PadSize, PadSize), _pad, PadSize / 4f).RaycastTarget = false;
+            Ui.Label(root, "Caption " + level.Number, UiPlacement.Centre(_spots[i].X, _spots[i].Y - (PadSize / 2f) - 34f, 320f, 56f), "LEVEL " + level.Number.ToString(CultureInfo.InvariantCulture), 40, colour: _caption).Bold = true;
+            buttons[i] = Ui.Button(root, "Level " + level.Number, UiPlacement.Centre(_spots[i].X, _spots[i].Y, ButtonSize, ButtonSize), level.Number.ToString(CultureInfo.InvariantCulture),
                 onClick: () => LevelManagement.Instance?.GotoTHEScene(level.Scene.BuildIndex));
         }
         Ui.Button(root, "Back", UiPlacement.TopLeft(30f, -30f, 220f, 90f), "BACK", onClick: () => SceneManager.LoadScene(SceneTable.MainMenu.BuildIndex));
