@@ -6,7 +6,9 @@ namespace Pellowick.Engine.Raylib;
 
 /// <summary>
 /// The window's drawing: each enabled camera in depth order (sky, lit scene, particles, flares), then the UI, then the
-/// overlay. A minimised or 1 × 1 window is not drawn (the loop keeps going). Can save the finished frame as a PNG.
+/// overlay. In full screen at a chosen resolution below the screen's, the cameras draw into an off-screen texture of
+/// that height which is scaled up to the screen, while the UI and overlay are drawn at the screen's own size so text
+/// stays sharp. A minimised or 1 × 1 window is not drawn (the loop keeps going). Can save the finished frame as a PNG.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 {
@@ -21,6 +23,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     private readonly HashSet<Engine.Texture> _liveTextures = new(ReferenceEqualityComparer.Instance);
     private int _sceneLoads = -1;
     private bool _reportedHidden;
+    private RenderTexture2D? _target;
+    private bool _targetFailed;
 
     public RaylibRenderer(Log log)
     {
@@ -41,6 +45,12 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     public (int Width, int Height, byte[] Rgba)? LastCapture { get; private set; }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>The chosen resolution's height, if any: in full screen the scene is drawn at it.</summary>
+    public int? ChosenHeight { get; set; }
+
+    /// <summary>The size the scene was last drawn at off screen, or none when it went straight to the screen.</summary>
+    public (int Width, int Height)? SceneSize => _target is { } t ? (t.Texture.Width, t.Texture.Height) : null;
 
     /// <summary>Meshes and textures held on the GPU.</summary>
     public int LiveUploads => _scene.MeshUploads + _textures.Count;
@@ -68,17 +78,25 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             KeepLiveUploads(scene);
         }
         DrawCalls = 0;
-        SortCameras(scene.Cameras);
-        if (_order.Count == 0)
+        var target = TargetFor(width, height);
+        _scene.Target = target;
+        if (target is { } into)
         {
-            Rl.ClearBackground(UiRenderer.ToColor(scene.Environment.HorizonColour * 0.6f));
+            Rl.BeginTextureMode(into);
+            DrawCameras(scene, into.Texture.Width, into.Texture.Height);
+            Rl.EndTextureMode();
+            // A render texture's rows run bottom up, hence the negative source height.
+            var source = new Rectangle(0, 0, into.Texture.Width, -into.Texture.Height);
+            // Copied, not blended: see-through draws leave the texture's alpha below one in places.
+            Rlgl.DisableColorBlend();
+            Rl.DrawTexturePro(into.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
-        for (var i = FirstVisibleCamera(); i < _order.Count; i++)
+        else
         {
-            DrawCamera(scene, _order[i], width, height);
+            DrawCameras(scene, width, height);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
         if (ui is not null)
         {
             _ui.Draw(ui, width, height);
@@ -90,6 +108,59 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
             Capture();
         }
         Rl.EndDrawing();
+    }
+
+    private void DrawCameras(RenderSystem scene, int width, int height)
+    {
+        SortCameras(scene.Cameras);
+        if (_order.Count == 0)
+        {
+            Rl.ClearBackground(UiRenderer.ToColor(scene.Environment.HorizonColour * 0.6f));
+        }
+        for (var i = FirstVisibleCamera(); i < _order.Count; i++)
+        {
+            DrawCamera(scene, _order[i], width, height);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// The off-screen texture for this frame, made or remade when the size it should have changes and given back when
+    /// the scene goes straight to the screen again.
+    /// </summary>
+    private RenderTexture2D? TargetFor(int width, int height)
+    {
+        var fullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode) || Rl.IsWindowFullscreen();
+        var wanted = _targetFailed ? null : WindowSizing.SceneSize(ChosenHeight, (width, height), fullScreen);
+        if (_target is { } held && (wanted is not { } w || w != (held.Texture.Width, held.Texture.Height)))
+        {
+            ReleaseTarget();
+        }
+        if (wanted is { } size && _target is null)
+        {
+            var made = Rl.LoadRenderTexture(size.Width, size.Height);
+            if (!Rl.IsRenderTextureValid(made))
+            {
+                Rl.UnloadRenderTexture(made);
+                _targetFailed = true;
+                _log.Warning($"No {size.Width} × {size.Height} render texture on this GL driver; the scene is drawn at the screen's size.");
+                return null;
+            }
+            Rl.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            _target = made;
+            _log.Info($"The scene is drawn at {size.Width} × {size.Height} and scaled to the {width} × {height} screen.");
+        }
+        return _target;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (_target is { } held)
+        {
+            Rl.UnloadRenderTexture(held);
+            _target = null;
+        }
     }
 
     /// <summary>Gives back what the old scene left on the GPU and sends the new scene's meshes up front.</summary>
@@ -220,6 +291,8 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
 
     public void Dispose()
     {
+        ReleaseTarget();
+        _scene.Target = null;
         _effects.Dispose();
         _scene.Dispose();
         _fonts.Dispose();

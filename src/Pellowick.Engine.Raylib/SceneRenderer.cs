@@ -53,6 +53,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader = LitShader.Create(log);
     }
 
+    /// <summary>
+    /// The off-screen texture the scene is being drawn into, if any: the shadow pass binds its own framebuffer, so it
+    /// binds this one back afterwards rather than the screen.
+    /// </summary>
+    public RenderTexture2D? Target { get; set; }
+
     /// <summary>Meshes held on the GPU.</summary>
     public int MeshUploads => _meshes.Count;
 
@@ -480,8 +486,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         Rlgl.DisableVertexArray();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        if (Target is { } target)
+        {
+            Rlgl.EnableFramebuffer(target.Id);
+            Rlgl.Viewport(0, 0, target.Texture.Width, target.Texture.Height);
+        }
+        else
+        {
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        }
         return true;
     }
 

@@ -122,9 +122,11 @@ public sealed class WindowHost : IDisposable
         var inFullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (resolution is { } r)
         {
-            // The resolution names the window's height at 16:9; in full screen it waits for the window to come back.
+            // The resolution names the window's height at 16:9; in full screen it is the height the scene is drawn at,
+            // and the window's size waits for the window to come back.
             World.Log.Info($"Resolution {r.Width} × {r.Height} requested.");
             _windowed = WindowSizing.Widescreen(r.Height);
+            _renderer.ChosenHeight = r.Height;
             if (!inFullScreen)
             {
                 SizeWindow(_windowed);

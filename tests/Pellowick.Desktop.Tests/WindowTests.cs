@@ -71,6 +71,31 @@ public sealed class WindowTests
         Assert.False(Screen.FullScreen);
     }
 
+    [Fact]
+    public void InFullScreenTheResolutionSetsTheSceneSizeAndTheFrameStillFillsTheScreen()
+    {
+        using var window = Window.Open(SceneTable.Demo.Name);
+        window.World.MakeCurrent();
+        Screen.FullScreen = true;
+        Screen.SetResolution(900, 506, true);
+        window.Host.RunFrames(3);
+        var screen = (Screen.Width, Screen.Height);
+        var (width, height, rgba) = window.Capture();
+
+        Assert.True(Screen.FullScreen);
+        Assert.Equal(WindowSizing.SceneSize(506, screen, fullScreen: true), window.Host.Renderer.SceneSize);
+        Assert.Equal(screen, (width, height));
+        Assert.True(DistinctColours(rgba) > 200, "the frame looks blank");
+        var sky = Pixel(rgba, width, width / 2, 5);
+        var ground = Pixel(rgba, width, 40, height - 40);
+        Assert.True(sky.B > sky.G && ground.G > ground.B, $"sky {sky} over ground {ground} expected");
+
+        Screen.FullScreen = false;
+        window.Host.RunFrames(3);
+        Assert.Null(window.Host.Renderer.SceneSize);
+        Assert.Equal((900, 506), (Screen.Width, Screen.Height));
+    }
+
     private static (int Width, int Height) Monitor()
     {
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();

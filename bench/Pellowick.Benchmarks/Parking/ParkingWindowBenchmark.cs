@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Pellowick.Engine;
 using Pellowick.Engine.Raylib;
-using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
 
@@ -26,18 +25,7 @@ public class ParkingWindowBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (!WindowHost.HasDisplay)
-        {
-            throw new InvalidOperationException("The window benchmarks need a display: run them under xvfb-run.");
-        }
-        var list = GameScenes.Create();
-        _host = new WindowHost(new WorldOptions { BuildList = list, Systems = GameSystems.Install, DataFolder = DataFolder.CreateTemporary() }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
-        _host.World.MakeCurrent();
-        Keys.LevelID.Set(Level);
-        Quality.Level = QualityLevel;
-        _host.World.Scenes.LoadNow(list.Find(SceneTable.Parking.Name)!);
-        _host.RunFrames(200);
-        ParkingManager.instance!.minutes = 100000f;
+        _host = ParkingWindow.Open(Level, QualityLevel);
         if (Level == 0)
         {
             _host.Input.Hold(Key.W);
