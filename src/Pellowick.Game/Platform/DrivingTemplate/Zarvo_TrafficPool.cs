@@ -44,6 +44,9 @@ public sealed class Zarvo_TrafficPool : Behaviour
     /// <summary>Metres a second a changing car moves across.</summary>
     public float laneChangeSpeed = 1.6f;
 
+    /// <summary>Places a taken-back car tries in one step before it leaves the road to wait for the next.</summary>
+    private const int PlaceAttempts = 8;
+
     [NotCopied]
     private int _driving;
 
@@ -85,7 +88,7 @@ public sealed class Zarvo_TrafficPool : Behaviour
             var z = car.Transform.Position.Z;
             if (!car.GameObject.ActiveSelf || z < origin - despawnBehind || z > origin + spawnAhead + 60f || car.Transform.Position.Y < height - 20f)
             {
-                TryPlace(car, origin + spawnNear, origin + spawnAhead);
+                Replace(i, car, origin);
                 continue;
             }
             if (!car.touched && car.body is not null)
@@ -104,11 +107,26 @@ public sealed class Zarvo_TrafficPool : Behaviour
         for (var i = 0; i < _driving; i++)
         {
             // Several tries each, so a crowded stretch still fills; a car with no free place waits for the next step.
-            for (var attempt = 0; attempt < 8 && !trafficCars[i].GameObject.ActiveSelf; attempt++)
+            for (var attempt = 0; attempt < PlaceAttempts && !TryPlace(i, trafficCars[i], origin + 30f, origin + spawnAhead); attempt++)
             {
-                TryPlace(trafficCars[i], origin + 30f, origin + spawnAhead);
             }
         }
+    }
+
+    /// <summary>
+    /// Moves a car that fell behind out ahead again, trying several places before it leaves the road: a car taken off
+    /// and put back has its body rebuilt in the physics world, which on a busy road would happen several times a second.
+    /// </summary>
+    private void Replace(int index, Zarvo_TrafficCar car, float origin)
+    {
+        for (var attempt = 0; attempt < PlaceAttempts; attempt++)
+        {
+            if (TryPlace(index, car, origin + spawnNear, origin + spawnAhead))
+            {
+                return;
+            }
+        }
+        car.GameObject.SetActive(false);
     }
 
     private void Drive(int index, Zarvo_TrafficCar car, float dt)
@@ -151,18 +169,18 @@ public sealed class Zarvo_TrafficPool : Behaviour
         }
     }
 
-    /// <summary>Places a car on a random lane between two distances ahead, when a free place turns up.</summary>
-    private void TryPlace(Zarvo_TrafficCar car, float fromZ, float toZ)
+    /// <summary>Places a car on a random lane between two distances ahead when that place is free; false when it is not.</summary>
+    private bool TryPlace(int index, Zarvo_TrafficCar car, float fromZ, float toZ)
     {
         var lane = Rand.Range(0, laneX.Length);
         var at = new Vector3(laneX[lane], height, Rand.Range(fromZ, toZ));
-        if (!IsFree(at, car.halfLength + 4f, Array.IndexOf(trafficCars, car)))
+        if (!IsFree(at, car.halfLength + 4f, index))
         {
-            car.GameObject.SetActive(false);
-            return;
+            return false;
         }
         car.direction = laneDirection[lane];
         car.Place(lane, laneX[lane], at.Z, height);
+        return true;
     }
 
     /// <summary>Whether a car may stand at <paramref name="at"/>: no other car and not the player's within the box.</summary>
