@@ -56,7 +56,17 @@ public sealed class ParkingManager : Behaviour
 
     // The timer texts change once a second; building them only then keeps a steady frame free of garbage.
     [NotCopied]
-    private string? _shownTime;
+    private const string RemainingPrefix = "Remaining Time : ";
+
+    [NotCopied]
+    private char[] _mirrored = new char[16];
+
+    // Null until the line has followed the timer once.
+    [NotCopied]
+    private int? _mirroredLength;
+
+    // Room for the longest clock a level's limit can give ("120:59" and then some).
+    private const int ClockLength = 32;
 
     [NotCopied]
     private (float Minutes, int Seconds) _shownClock = (-1f, -1);
@@ -87,10 +97,20 @@ public sealed class ParkingManager : Behaviour
 
     protected override void Update()
     {
-        if (!ReferenceEquals(_shownTime, _text?.Value))
+        // The line follows the timer only when the timer's text changes, so a line set once the time is up stays;
+        // it is built in place because the timer changes every second.
+        if (_text is not null && (_mirroredLength is not { } length || !_text.Chars.SequenceEqual(_mirrored.AsSpan(0, length))))
         {
-            _shownTime = _text?.Value;
-            SetText(GameOverRemainingTime, "Remaining Time : " + _shownTime);
+            if (_mirrored.Length < _text.Chars.Length)
+            {
+                _mirrored = new char[_text.Chars.Length * 2];
+            }
+            _text.Chars.CopyTo(_mirrored);
+            _mirroredLength = _text.Chars.Length;
+            Span<char> line = stackalloc char[RemainingPrefix.Length + _text.Chars.Length];
+            RemainingPrefix.CopyTo(line);
+            _text.Chars.CopyTo(line[RemainingPrefix.Length..]);
+            GameOverRemainingTime?.SetChars(line);
         }
         if (tFront)
         {
@@ -150,7 +170,8 @@ public sealed class ParkingManager : Behaviour
             if (clock != _shownClock)
             {
                 _shownClock = clock;
-                SetText(_text, TimeLabel.Pad(minutes) + ":" + TimeLabel.PadWhole(seconds));
+                Span<char> shown = stackalloc char[ClockLength];
+                _text?.SetChars(shown[..TimeLabel.WriteClock(shown, minutes, seconds)]);
             }
         }
         if (minutes <= 0f && seconds <= 0f)
