@@ -76,6 +76,9 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
 
     public GameObject? StuntLevelSelect;
 
+    /// <summary>The copy of the car on show, or null before the copies are made.</summary>
+    public GameObject? ShownCopy => vehicleIndex >= 0 && vehicleIndex < spawnedPlayerVehicles.Count ? spawnedPlayerVehicles[vehicleIndex] : null;
+
     /// <summary>The balance last written into <see cref="coinsText"/>, so the label is rebuilt only when it changes.</summary>
     [NotCopied]
     private int? _shownCoins;
@@ -178,7 +181,7 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
         StartAnimCam?.SetActive(false);
         StartCam?.SetActive(true);
         ArrivalStop?.SetActive(true);
-        if (spawnedPlayerVehicles.Count > 0 && spawnedPlayerVehicles[vehicleIndex].GetComponent<PathMover>() is { } mover)
+        if (ShownCopy?.GetComponent<PathMover>() is { } mover)
         {
             mover.Enabled = true;
         }

@@ -28,10 +28,7 @@ public sealed class startAnimManager : Behaviour
     {
         yield return new WaitForEndOfFrame();
         // The menu has already checked the stored car against its list, so a car that is not there still drives in.
-        if (Zarvo_MenuHandlerMainMenu.Instance is { } menu && menu.vehicleIndex >= 0 && menu.vehicleIndex < menu.spawnedPlayerVehicles.Count)
-        {
-            menu.spawnedPlayerVehicles[menu.vehicleIndex].SetActive(true);
-        }
+        Zarvo_MenuHandlerMainMenu.Instance?.ShownCopy?.SetActive(true);
         Carr = GameObject.FindWithTag(Tags.Player);
         target = Carr?.Transform;
     }

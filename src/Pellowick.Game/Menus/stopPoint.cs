@@ -37,13 +37,7 @@ public sealed class stopPoint : Behaviour
         StartRoutine(Arrive());
     }
 
-    private static GameObject? CurrentCar()
-    {
-        var menu = Zarvo_MenuHandlerMainMenu.Instance;
-        return menu is not null && menu.vehicleIndex >= 0 && menu.vehicleIndex < menu.spawnedPlayerVehicles.Count
-            ? menu.spawnedPlayerVehicles[menu.vehicleIndex]
-            : null;
-    }
+    private static GameObject? CurrentCar() => Zarvo_MenuHandlerMainMenu.Instance?.ShownCopy;
 
     private IEnumerator Arrive()
     {

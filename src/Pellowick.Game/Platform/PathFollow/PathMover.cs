@@ -55,8 +55,6 @@ public sealed partial class PathMover : Behaviour
         Place(pathContainer.At(0f), teleport: true);
     }
 
-    public void Stop() => IsMoving = false;
-
     protected override void FixedUpdate()
     {
         if (!IsMoving || pathContainer is null)
