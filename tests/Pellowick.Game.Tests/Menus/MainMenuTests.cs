@@ -30,6 +30,13 @@ public sealed class MainMenuTests
                 Assert.False(game.Shown("Settings/Card/Options"));
                 game.Click("Settings/Card/Graphics/Low");
                 Assert.Equal((0, 0), (Quality.Level, Keys.GraphicsQuality.Get()));
+
+                game.Click("Settings/Card/Assists tab");
+                Assert.False(game.Shown("Settings/Card/Graphics"));
+                game.Click("Settings/Card/Assists/Text size 150 %");
+                Assert.Equal(150, Settings.GetInt("pw.textSize", 0));
+                game.Click("Settings/Card/Options tab");
+                Assert.False(game.Shown("Settings/Card/Assists"));
                 game.Click("Settings/Card/Close");
                 Assert.False(game.Shown("Settings"));
                 game.Click("Top bar/Sound");

@@ -4,8 +4,9 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Scenes;
 
 /// <summary>
-/// The settings window: an options page (sound, the frame-time overlay, screen size and parking controls) and a
-/// graphics page (low, medium, high), chosen by two tabs.
+/// The settings window: an options page (sound, the frame-time overlay, screen size and parking controls), a
+/// graphics page (low, medium, high) and an assists page (text size and the driving aids), chosen by tabs. The
+/// options and graphics pages are the menu handler's; the pages after them are shown and hidden here.
 /// </summary>
 internal static class MenuOptions
 {
@@ -13,6 +14,7 @@ internal static class MenuOptions
     private const float CardHeight = 820f;
     private const float PageTop = 190f;
     private const float TabWidth = 300f;
+    private const int TabCount = 3;
     private const string WindowName = "Settings";
 
     private static readonly string[] _levelTitles = ["LOW", "MEDIUM", "HIGH"];
@@ -33,13 +35,15 @@ internal static class MenuOptions
         var title = Ui.Label(card, "Title", UiPlacement.TopLeft(50f, -26f, 500f, 80f), "SETTINGS", 60, TextAnchor.MiddleLeft);
         title.Bold = true;
         MenuLook.Button(card, "Close", UiPlacement.TopRight(-30f, -26f, 86f, 86f), "X", MenuLook.Red, () => Close(handler));
-        Tab(card, "Options tab", "OPTIONS", 0, () => !handler.optionsMenuOn, handler.OptionsMenu, () => handler.optionsMenuOn);
-        Tab(card, "Graphics tab", "GRAPHICS", 1, () => !handler.graphicsMenuOn, handler.GraphicsMenu, () => handler.graphicsMenuOn);
+        var pages = new List<GameObject>();
+        Tab(card, "Options tab", "OPTIONS", 0, () => OpenHandlerPage(pages, !handler.optionsMenuOn, handler.OptionsMenu), () => handler.optionsMenuOn);
+        Tab(card, "Graphics tab", "GRAPHICS", 1, () => OpenHandlerPage(pages, !handler.graphicsMenuOn, handler.GraphicsMenu), () => handler.graphicsMenuOn);
 
         var options = Ui.Element(card, "Options", UiPlacement.Fill).Transform;
         handler.optionsMenu = options.GameObject;
-        Switch(options, "Sound", "SOUND", PageTop + 10f, handler.EnableSound, () => handler.soundsOn);
-        Switch(options, "Frame time", "FRAME TIME", PageTop + 110f, handler.EnableFPS, () => Keys.FPSDisplay.Exists && Keys.FPSDisplay.Get() == 0);
+        var switches = new OptionRows(options, PageTop + 10f);
+        switches.Toggle("Sound", "SOUND", () => handler.soundsOn, handler.EnableSound);
+        switches.Toggle("Frame time", "FRAME TIME", () => Keys.FPSDisplay.Exists && Keys.FPSDisplay.Get() == 0, handler.EnableFPS);
         VehicleSettingsRows.Build(options, PageTop + 230f, 190f);
         options.GameObject.SetActive(false);
 
@@ -59,22 +63,48 @@ internal static class MenuOptions
         }
         Ui.Label(graphics, "Note", UiPlacement.Bottom(0f, 60f, 980f, 50f), "Pick LOW if the game stutters. The choice is kept for the next time you play.", 28, colour: MenuLook.Soft);
         graphics.GameObject.SetActive(false);
+
+        var assists = new OptionRows(Page(card, handler, pages, "Assists", "ASSISTS", 2), PageTop + 10f);
+        TextSizeRow.Build(assists);
+        HidePages(pages);
         window.GameObject.SetActive(false);
     }
 
-    private static GameObject? Window(Zarvo_MenuHandlerMainMenu handler) => handler.MenuCanvas?.Transform.Find(WindowName)?.GameObject;
-
-    /// <summary>Opens the window on the options page.</summary>
-    public static void Open(Zarvo_MenuHandlerMainMenu handler)
+    /// <summary>A page of our own with its tab: showing it closes the handler's pages and the other pages of ours.</summary>
+    private static Transform Page(Transform card, Zarvo_MenuHandlerMainMenu handler, List<GameObject> pages, string name, string label, int column)
     {
-        Window(handler)?.SetActive(true);
-        if (!handler.optionsMenuOn)
+        var page = Ui.Element(card, name, UiPlacement.Fill).GameObject;
+        pages.Add(page);
+        Tab(card, name + " tab", label, column, () =>
         {
-            handler.OptionsMenu();
+            CloseHandlerPages(handler);
+            foreach (var other in pages)
+            {
+                other.SetActive(other == page);
+            }
+        }, () => page.ActiveSelf);
+        return page.Transform;
+    }
+
+    /// <summary>A handler's page opens unless it is already open (its pages toggle, and a second press would close it).</summary>
+    private static void OpenHandlerPage(List<GameObject> pages, bool closed, Action toggle)
+    {
+        HidePages(pages);
+        if (closed)
+        {
+            toggle();
         }
     }
 
-    private static void Close(Zarvo_MenuHandlerMainMenu handler)
+    private static void HidePages(List<GameObject> pages)
+    {
+        foreach (var page in pages)
+        {
+            page.SetActive(false);
+        }
+    }
+
+    private static void CloseHandlerPages(Zarvo_MenuHandlerMainMenu handler)
     {
         if (handler.optionsMenuOn)
         {
@@ -84,37 +114,33 @@ internal static class MenuOptions
         {
             handler.GraphicsMenu();
         }
+    }
+
+    private static GameObject? Window(Zarvo_MenuHandlerMainMenu handler) => handler.MenuCanvas?.Transform.Find(WindowName)?.GameObject;
+
+    /// <summary>Opens the window on the options page.</summary>
+    public static void Open(Zarvo_MenuHandlerMainMenu handler)
+    {
+        Window(handler)?.SetActive(true);
+        handler.MenuCanvas?.Transform.Find(WindowName + "/Card/Options tab")?.GameObject.GetComponent<Button>()?.OnClick.Invoke();
+    }
+
+    private static void Close(Zarvo_MenuHandlerMainMenu handler)
+    {
+        CloseHandlerPages(handler);
         Window(handler)?.SetActive(false);
     }
 
-    /// <summary>A tab opens its page unless it is already open (the pages toggle, and a second press would close it).</summary>
-    private static void Tab(Transform card, string name, string label, int column, Func<bool> closed, Action toggle, Func<bool> open)
+    private static void Tab(Transform card, string name, string label, int column, Action open, Func<bool> isOpen)
     {
-        var button = MenuLook.Button(card, name, new UiPlacement(UiAnchor.Top, new Vector2((column - 0.5f) * (TabWidth + 20f), -110f), new Vector2(TabWidth, 70f)), label, MenuLook.Grey, () =>
-        {
-            if (closed())
-            {
-                toggle();
-            }
-        });
+        var x = (column - (TabCount - 1) / 2f) * (TabWidth + 20f);
+        var button = MenuLook.Button(card, name, new UiPlacement(UiAnchor.Top, new Vector2(x, -110f), new Vector2(TabWidth, 70f)), label, MenuLook.Grey, open);
         button.GetComponentInChildren<Text>()!.FontSize = 32;
         button.GameObject.AddComponent<ChoiceHighlight>(c =>
         {
-            c.isChosen = open;
+            c.isChosen = isOpen;
             c.chosenColour = MenuLook.Blue;
             c.normalColour = MenuLook.Grey;
         });
-    }
-
-    private static void Switch(Transform page, string name, string caption, float top, Action toggle, Func<bool> isOn)
-    {
-        Ui.Label(page, name + " caption", UiPlacement.TopLeft(120f, -top, 500f, 80f), caption, 40, TextAnchor.MiddleLeft);
-        var button = MenuLook.Button(page, name, UiPlacement.TopRight(-120f, -top, 220f, 80f), "ON", MenuLook.Green, toggle);
-        button.GameObject.AddComponent<ChoiceHighlight>(c =>
-        {
-            c.isChosen = isOn;
-            c.normalColour = MenuLook.Grey;
-        });
-        button.GetComponentInChildren<Text>()!.GameObject.AddComponent<SwitchLabel>(l => l.isOn = isOn);
     }
 }
