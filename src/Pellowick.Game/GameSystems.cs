@@ -3,8 +3,8 @@ using Pellowick.Engine;
 namespace Pellowick.Game;
 
 /// <summary>
-/// The game's world systems in their declared order, installed after the engine's (whose input takes the game's
-/// <see cref="Bindings"/>): the device id first (analytics tags its records with it) and its calendar, the graphics quality, the
+/// The game's world systems in their declared order, installed after the engine's (whose input takes the player's
+/// <see cref="ControlBindings"/> first): the device id (analytics tags its records with it) and its calendar, the graphics quality, the
 /// template's settings and vehicle list, the session's events, the menu's request and the notification center, then the services that talk
 /// to the outside: analytics, the spreadsheet client and the ad network.
 /// </summary>
@@ -15,7 +15,7 @@ public static class GameSystems
     /// <summary>Installs the game's systems with an ad network and a spreadsheet client of the caller's choosing (tests).</summary>
     public static void Install(World world, AdNetwork ads, SpreadsheetClient sheets)
     {
-        InputHub.Of(world).Apply(Bindings.InputSettings());
+        world.AddSystem(new ControlBindings());
         world.AddSystem(new DeviceIdentity());
         world.AddSystem(new DeviceCalendar());
         world.AddSystem(new DeviceLinks(GameLinks.All));

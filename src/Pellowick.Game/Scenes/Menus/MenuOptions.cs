@@ -5,16 +5,17 @@ namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// The settings window: an options page (sound, the frame-time overlay, screen size and parking controls), a
-/// graphics page (low, medium, high) and an assists page (text size and the driving aids), chosen by tabs. The
+/// graphics page (low, medium, high), an assists page (text size and the driving aids) and the controls page,
+/// chosen by tabs. The
 /// options and graphics pages are the menu handler's; the pages after them are shown and hidden here.
 /// </summary>
 internal static class MenuOptions
 {
     private const float CardWidth = 1100f;
-    private const float CardHeight = 820f;
+    private const float CardHeight = 900f;
     private const float PageTop = 190f;
-    private const float TabWidth = 300f;
-    private const int TabCount = 3;
+    private const float TabWidth = 240f;
+    private const int TabCount = 4;
     private const string WindowName = "Settings";
 
     private static readonly string[] _levelTitles = ["LOW", "MEDIUM", "HIGH"];
@@ -66,6 +67,7 @@ internal static class MenuOptions
 
         var assists = new OptionRows(Page(card, handler, pages, "Assists", "ASSISTS", 2), PageTop + 10f);
         TextSizeRow.Build(assists);
+        ControlsPage.Build(Page(card, handler, pages, "Controls", "CONTROLS", 3));
         HidePages(pages);
         window.GameObject.SetActive(false);
     }

@@ -107,7 +107,7 @@ internal sealed class ParkingHud
 
         hud.Controls = BuildControls(top, input);
 
-        var keys = Ui.Label(top, "Keys", _keys, Bindings.ParkingHelpStrip, KeysFont, colour: _keysColour);
+        var keys = Ui.Label(top, "Keys", _keys, ControlBindings.Current.HelpStrip(Bindings.ParkingHelp), KeysFont, colour: _keysColour);
         keys.Shadow = true;
 
         var fade = Ui.Panel(top, "Start fade", UiPlacement.Fill, _fadeColour);
