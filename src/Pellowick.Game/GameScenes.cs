@@ -15,6 +15,7 @@ public static class GameScenes
         (SceneTable.City, scene => FreeDriveScene.Build(scene, RoadWorlds.City)),
         (SceneTable.TownHighway, HighwayScene.Build),
         (SceneTable.Arena, ArenaScene.Build),
+        (SceneTable.Stunt, StuntScene.Build),
         .. FreeRoamLevels.All.Select(level => (level.Scene, (Action<Scene>)(scene => FreeRoamScene.Build(scene, level)))),
         (SceneTable.LevelSelection, LevelSelectionScene.Build),
         (SceneTable.Garage, GarageScene.Build),

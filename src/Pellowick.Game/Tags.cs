@@ -23,6 +23,14 @@ public static class Tags
     public const string FinishPoint = "Finish_Point";
     public const string FinishPartic = "FinishPartic";
 
+    // Stunt courses: the start and later checkpoints, the finish, its effects and its orbiting camera.
+    public const string StuntCheckPoint = "StuntCheckPoint";
+    public const string StuntFinish = "StuntFinish";
+    public const string StuntFinishEffect = "finishPartic";
+    public const string FinishAround = "FinishAround";
+    public const string FinishCamPos = "FinishCamPos";
+    public const string FinishCamTarget = "FinishCamTarget";
+
     // Pickups and zones of the open modes.
     public const string TwentyFiveCoins = "TwentyFiveCoins";
     public const string FiftyCoins = "FiftyCoins";
@@ -50,6 +58,9 @@ public static class Tags
     // The two ends of a glide across a place.
     public const string GlideStart = "startpoint";
     public const string GlideEnd = "finishpoint";
+
+    /// <summary>The volume of stunt checkpoint k: "StuntCheckPoint" for the start (0), "StuntCheckPoint1" to "StuntCheckPoint7" after it.</summary>
+    public static string StuntCheckPointOf(int k) => k == 0 ? StuntCheckPoint : StuntCheckPoint + k;
 
     /// <summary>The seat marker of driver n in a car: "CharPos" for the first driver, "CharPos1" and on for the rest.</summary>
     public static string Seat(int driver) => driver == 0 ? "CharPos" : "CharPos" + driver;

@@ -38,8 +38,8 @@ public static class GameCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames.", CustomParser = r => OptionParsers.Text(r, "a file name ending in .png") };
         var adsFill = new Option<float?>("--ads-fill") { Description = "Fill rate of the simulated ad network, 0 to 1.", CustomParser = r => OptionParsers.Number(r, 0f, 1f) };
         var adsOffline = new Option<bool>("--ads-offline") { Description = "Make every advert load fail as if offline." };
-        var autopilot = new Option<bool>("--autopilot") { Description = "The parking car drives itself into the bay of each level." };
-        var level = new Option<int?>("--level") { Description = $"Store this parking level (0 to {ParkingLevels.All.Count - 1}) as the one to play, for trying a level.", CustomParser = r => OptionParsers.WholeNumber(r, 0, ParkingLevels.All.Count - 1) };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The parking car drives itself into the bay of each level; on a stunt course the car drives the course." };
+        var level = new Option<int?>("--level") { Description = $"Store this parking level (0 to {ParkingLevels.All.Count - 1}) as the one to play, and the stunt level of that number from 0, for trying a level.", CustomParser = r => OptionParsers.WholeNumber(r, 0, ParkingLevels.All.Count - 1) };
         var logLevel = new Option<LogLevel>("--log-level")
         {
             Description = "Also print log lines at or above this level (Debug, Info, Warning or Error).",

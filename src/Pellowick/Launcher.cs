@@ -129,10 +129,12 @@ public static class Launcher
         if (options.Autopilot)
         {
             ParkingAutopilot.Install(world);
+            StuntAutopilot.Install(world);
         }
         if (options.Level is { } level)
         {
             Keys.LevelID.Set(level);
+            Keys.LevelIDStunt.Set(level);
         }
         // Full screen is the desktop player's choice: this run's option, or the settings' switch from an earlier run.
         if (options.Fullscreen || Keys.FullScreen.Get() == 1)

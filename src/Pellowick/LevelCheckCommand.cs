@@ -16,15 +16,16 @@ public static class LevelCheckCommand
         {
             Description = "Check only these levels (ids from 0); all of them when left out.",
             AllowMultipleArgumentsPerToken = true,
-            CustomParser = r => OptionParsers.WholeNumbers(r, 0, ParkingLevels.All.Count - 1),
+            CustomParser = r => OptionParsers.WholeNumbers(r, 0, Math.Max(ParkingLevels.All.Count, StuntCourses.All.Count) - 1),
         };
         var car = new Option<int>("--car")
         {
             Description = "Park this car of the garage (index from 0) instead of a fresh store's first car.",
             CustomParser = r => OptionParsers.WholeNumber(r, 0, CarCatalog.All.Count - 1) ?? 0,
         };
-        var command = new Command("check-levels", "Run the parking autopilot on every level, headless, and fail if one cannot be finished with a star.") { levels, car };
-        command.SetAction(parse => Run(parse.GetValue(levels), parse.GetValue(car)));
+        var stunt = new Option<bool>("--stunt") { Description = "Drive the stunt courses instead (--level then names stunt levels from 0)." };
+        var command = new Command("check-levels", "Run the parking autopilot on every level, headless, and fail if one cannot be finished with a star; with --stunt, drive every stunt course and fail if one cannot be finished.") { levels, car, stunt };
+        command.SetAction(parse => parse.GetValue(stunt) ? StuntCheckCommand.Run(parse.GetValue(levels)) : Run(parse.GetValue(levels), parse.GetValue(car)));
         return command;
     }
 

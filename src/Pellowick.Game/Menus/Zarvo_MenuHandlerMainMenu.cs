@@ -287,13 +287,17 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
 
     public void SelectScene(string name) => Keys.SceneIndex.Set(name);
 
-    /// <summary>Starts the chosen driving scene; a scene that is not in the game leaves the player in the menu.</summary>
+    /// <summary>
+    /// Starts the chosen driving scene; a scene that is not in the game leaves the player in the menu. The stunt scene
+    /// opens its level select instead: the level chosen there loads it.
+    /// </summary>
     public void StartScene()
     {
         var name = Keys.SceneIndex.Get();
         if (name == SceneTable.Stunt.Name)
         {
             StuntLevelSelect?.SetActive(true);
+            return;
         }
         if (loadingMenu is not null && World.Scenes.BuildList.Find(name) is not null)
         {

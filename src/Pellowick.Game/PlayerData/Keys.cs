@@ -31,7 +31,7 @@ public static class Keys
     public static readonly IntKey TotalFailed = new("TotalFailed");
     public static readonly IntKey TotalCollisions = new("TotalCollisions");
 
-    /// <summary>Stars of parking level n and of stunt level n alike.</summary>
+    /// <summary>Stars of parking level n; the stunt levels keep theirs under <see cref="StarStunt"/>.</summary>
     public static IntKey Star(int n) => new("Star" + n);
 
     public static FloatKey Minutes(int n) => new("Minutes" + n);
@@ -48,6 +48,7 @@ public static class Keys
     public static readonly IntKey LevelStuntXP = new("LevelStuntXP");
     public static readonly IntKey GameScore = new("GameScore");
 
+    /// <summary>Stars (1 to 3) of stunt level n, written when the level is finished.</summary>
     public static IntKey StarStunt(int n) => new("StarStunt" + n);
 
     // Scores.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Session;
@@ -58,6 +59,24 @@ public sealed partial class Zarvo_GameplayHandler
         {
             Playerr.Transform.LocalScale *= f;
         }
+    }
+
+    /// <summary>The stunt scene's skip button: the camera drops in behind the car and the intro shot hands over to it.</summary>
+    public void SkipIntroStunt()
+    {
+        if (VehicleCamera is not null)
+        {
+            VehicleCamera.Transform.Position = new Vector3(0f, 6f, -11f);
+            VehicleCamera.Transform.Rotation = Rotations.Euler(20f, 0f, 0f);
+        }
+        if (StartCharCamera.instance is { } intro)
+        {
+            intro.rotateCamActive = false;
+        }
+        skipUIButton?.SetActive(false);
+        gameplayCanvas?.SetActive(true);
+        Debug.Log("SkipStunt button");
+        StartCharCamera.instance?.CamActivated();
     }
 
     /// <summary>The stunt next-level button: the scene reloads on the next unlocked level, or replays the last one.</summary>

@@ -92,6 +92,9 @@ public sealed partial class Zarvo_GameplayHandler : Behaviour
 
     public GameObject? newPlayerVehicle;
 
+    /// <summary>The camera object the stunt skip drops in behind the car.</summary>
+    public GameObject? VehicleCamera;
+
     public int sstown;
     public int sscity;
     public int sstrain;

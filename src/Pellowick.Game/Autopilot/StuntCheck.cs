@@ -1,0 +1,66 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Autopilot;
+
+/// <summary>
+/// Drives one stunt course headless from a fresh store in memory with a <see cref="StuntDriver"/> at the course's
+/// planned speeds times a factor; the scene's own checkpoints, water and finish decide the outcome as they would for
+/// a player. It fails when every life is lost, or when the car makes no progress for a long while.
+/// </summary>
+public static class StuntCheck
+{
+    /// <summary>Game seconds without getting further along that count as stuck.</summary>
+    public const float StuckTime = 40f;
+
+    public static StuntCheckResult Run(int level, float speedFactor = 1f)
+    {
+        var course = StuntCourses.All[level];
+        using var host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
+        host.World.MakeCurrent();
+        Keys.LevelIDStunt.Set(level);
+        Keys.LevelNumStunt.Set(level + 1);
+        if (!host.LoadScene(SceneTable.Stunt.Name))
+        {
+            return new StuntCheckResult(level, course.Title, speedFactor, "the scene does not load", 0, 0, 0f, 0);
+        }
+        host.RunFrames(1);
+        Zarvo_GameplayHandler.Instance!.SkipIntroStunt();
+        var car = Zarvo_GameplayHandler.Instance.newPlayerVehicle!.GetComponent<CarPhysicsController>()!;
+        car.readDeviceInput = false;
+        var loader = LevelStuntLoader.instance!;
+        var driver = new StuntDriver(new CourseLayout(course), speedFactor);
+        var (falls, best, since, wet) = (0, 0, 0f, false);
+        string? failure = "ran out of time";
+        var frames = (int)MathF.Ceiling(600f / HeadlessHost.FrameTime);
+        var frame = 0;
+        for (; frame < frames; frame++)
+        {
+            driver.Step(car);
+            host.RunFrames(1);
+            var low = car.Transform.Position.Y < 2f;
+            falls += low && !wet ? 1 : 0;
+            wet = low;
+            if (car.isFinishTiggered)
+            {
+                failure = null;
+                break;
+            }
+            if (loader.StuntPlayerLive < 0)
+            {
+                failure = "lost every life";
+                break;
+            }
+            if (driver.Progress > best)
+            {
+                (best, since) = (driver.Progress, 0f);
+            }
+            else if ((since += HeadlessHost.FrameTime) > StuckTime)
+            {
+                failure = FormattableString.Invariant($"stuck at {car.Transform.Position.X:F0}, {car.Transform.Position.Z:F0}");
+                break;
+            }
+        }
+        // The stars are stored on the finish; the coins follow 2.5 s later and are not waited for.
+        return new StuntCheckResult(level, course.Title, speedFactor, failure, loader.StuntPlayerLive, falls, frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get());
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Scenes;
+
+/// <summary>
+/// The stunt scene (game type <c>stunt</c>): every course from the course data over one lake, all hidden but the
+/// stored one, the water that catches a fallen car, the level loader, the checkpoints and lives, the finish camera,
+/// the HUD with the level and the lives, and the finish, game-over and pause panels.
+/// </summary>
+public static class StuntScene
+{
+    public static void Build(Scene scene)
+    {
+        var world = scene.World;
+        Daylight.Apply(180f, 620f, Colour.FromHex("#4F94E0"), Colour.FromHex("#D8ECF7"));
+        new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
+        var look = new CourseLook();
+        StuntScenery.Build(world, look, StuntCourses.All.SelectMany(c => new CourseLayout(c).Samples.Where((_, i) => i % 4 == 0).Select(s => s.Position)));
+        var water = Water();
+
+        var holder = new GameObject("Levels").Transform;
+        var levels = StuntCourses.All.Select((course, i) => CourseBuilder.Build(world, holder, course, i, look)).ToArray();
+
+        var spawn = new CourseLayout(StuntCourses.All[0]).Spawn;
+        var spawns = new Transform[4];
+        for (var i = 0; i < spawns.Length; i++)
+        {
+            // Every course starts on the same deck; the session draws one of four points, so all four are the start.
+            var point = new GameObject("Spawn point " + i);
+            point.Transform.Position = spawn.Position + new Vector3(0f, CourseBuilder.CarLift, 0f);
+            point.Transform.Rotation = Rotations.Euler(0f, spawn.Yaw, 0f);
+            spawns[i] = point.Transform;
+        }
+
+        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        camera.Transform.Position = spawns[0].Position + new Vector3(0f, 3f, -8f);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 58f;
+            c.FarClip = 700f;
+        });
+        camera.AddComponent<FlareLayer>();
+        camera.AddComponent<AudioListener>();
+        camera.AddComponent<Zarvo_VehicleCamera>(v =>
+        {
+            v.distance = 7.5f;
+            v.height = 3f;
+        });
+        camera.AddComponent<StartCharCamera>(s => s.VehicleCamera = camera);
+        new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
+        var around = new GameObject("Finish camera") { Tag = Tags.FinishAround };
+        var finishCam = around.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 55f;
+            c.FarClip = 700f;
+        });
+        finishCam.Enabled = false;
+
+        var hud = StuntHud.Build();
+        var panels = StuntPanels.Build();
+        var checkSound = new GameObject("Checkpoint sound").AddComponent<AudioSource>(a =>
+        {
+            a.Clip = StuntSounds.Checkpoint;
+            a.PlayOnAwake = false;
+        });
+
+        // The loader starts first: it shows the course and hands its checkpoints to the manager before the manager starts.
+        new GameObject("LevelStuntLoader").AddComponent<LevelStuntLoader>(l =>
+        {
+            l.Levels = levels;
+            l.LiveImages = hud.Lives;
+            l.SuccesLevelStar = panels.Stars;
+            l.SuccesslevelnameText = panels.FinishLevel;
+            l.GameoverlevelnameText = panels.GameOverLevel;
+            l.FinishStuntScoreText = panels.LevelCoins;
+            l.TotalStuntCoinsText = panels.TotalCoins;
+            l.TotalStuntGameOverCoinsText = panels.GameOverTotal;
+            l.CheckPoint = checkSound;
+            l.finishCam = finishCam;
+        });
+        new GameObject("StuntCheckPointManager").AddComponent<StuntCheckPointManager>();
+        new GameObject("Roll-over watch").AddComponent<StuntRollOver>();
+        water.AddComponent<Checkpointgameover>(g =>
+        {
+            g.WaterSound = water.GetComponent<AudioSource>();
+            g.splash = water.GetComponentInChildren<ParticleEffect>();
+        });
+
+        new GameObject("Timer adder").AddComponent<timeradd>();
+        new GameObject("GameplayHandler") { Tag = Tags.Manager }.AddComponent<Zarvo_GameplayHandler>(h =>
+        {
+            h._gameType = Zarvo_GameplayHandler.GameType.stunt;
+            h.newSpawnPoint = spawns;
+            h.CarChar = [.. DriverTemplates.All];
+            h.CharSpawnPoint = new GameObject?[DriverTemplates.All.Count];
+            h.gameplayCanvas = hud.Canvas;
+            h.skipUIButton = panels.SkipButton;
+            h.VehicleCamera = camera;
+            h.gameOverStunt = panels.GameOver;
+            h.ControllerButtons = hud.Controls;
+            h.GameFinish = panels.Finish;
+        });
+        new GameObject("GameplayMenu").AddComponent<Zarvo_MenuHandlerGameplay>(m =>
+        {
+            m.nosBar = hud.Nitro;
+            m.speedLabel = hud.Speed;
+            m.gameplayCanvas = hud.Canvas;
+            m.optionsMenu = panels.Options;
+            m.soundSprite = panels.SoundIcon;
+            m.soundsONSprite = SoundPictures.On;
+            m.soundsOFFSprite = SoundPictures.Off;
+            m.gameplaylevelname = hud.Level;
+            m.finishstuntlevelname = panels.FinishTitle;
+        });
+        panels.Canvas.GameObject.AddComponent<PauseKeys>();
+    }
+
+    /// <summary>The lake's fall volume, just under its surface, with its splash sound and spray.</summary>
+    private static GameObject Water()
+    {
+        var water = new GameObject("Water");
+        water.Transform.Position = new Vector3(0f, -1.2f, 0f);
+        water.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(3000f, 2.4f, 3000f);
+        });
+        water.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = StuntSounds.Splash;
+            a.PlayOnAwake = false;
+        });
+        var spray = new GameObject("Splash");
+        spray.Transform.SetParent(water.Transform, false);
+        spray.Transform.Rotation = Rotations.Euler(-90f, 0f, 0f);
+        spray.AddComponent<ParticleEffect>(p =>
+        {
+            p.Looping = false;
+            p.PlayOnAwake = false;
+            p.Rate = 0f;
+            p.Lifetime = 1.1f;
+            p.MinSpeed = 4f;
+            p.MaxSpeed = 10f;
+            p.Spread = 35f;
+            p.StartSize = 0.6f;
+            p.EndSize = 0.15f;
+            p.StartColour = Colour.FromHex("#E8F6FF");
+            p.EndColour = Colour.FromHex("#9FD3F5").WithAlpha(0f);
+        });
+        return water;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pellowick;
+
+/// <summary>
+/// <c>check-levels --stunt</c>: a headless driver takes every stunt course from a fresh store along its path at its
+/// planned speeds, and the run fails when a course cannot be finished before every life is lost. The first page of
+/// courses must also finish with the driver's speed 10 % under and over the plan.
+/// </summary>
+public static class StuntCheckCommand
+{
+    /// <summary>Courses that must forgive a driver whose speed is off by <see cref="Tolerance"/>.</summary>
+    public const int ForgivingCourses = 5;
+
+    public const float Tolerance = 0.1f;
+
+    public static int Run(int[]? levels)
+    {
+        var count = StuntCourses.All.Count;
+        var ids = levels is { Length: > 0 } ? levels : [.. Enumerable.Range(0, count)];
+        if (ids.Any(i => i < 0 || i >= count))
+        {
+            Console.Error.WriteLine($"Stunt levels run from 0 to {count - 1}.");
+            return 2;
+        }
+        var clock = Stopwatch.StartNew();
+        var drives = ids.SelectMany(i => i < ForgivingCourses ? new[] { (i, 1f), (i, 1f - Tolerance), (i, 1f + Tolerance) } : [(i, 1f)]).ToArray();
+        // Every drive runs in a world of its own, so they can run side by side.
+        var results = new StuntCheckResult[drives.Length];
+        Parallel.For(0, drives.Length, k => results[k] = StuntCheck.Run(drives[k].Item1, drives[k].Item2));
+        foreach (var result in results)
+        {
+            Console.WriteLine(result);
+        }
+        var passed = results.Count(r => r.Passed);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{passed} of {results.Length} stunt drives finished, {results.Length - passed} failed; {results.Where(r => r.Passed).Sum(r => r.Stars)} stars; {clock.Elapsed.TotalSeconds:F1} s"));
+        return passed == results.Length ? 0 : 1;
+    }
+}

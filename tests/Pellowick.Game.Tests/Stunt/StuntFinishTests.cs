@@ -1,0 +1,33 @@
+using Pellowick.Engine;
+
+namespace Pellowick.Game.Tests;
+
+public sealed class StuntFinishTests
+{
+    [Fact]
+    public void FinishingTheNewestLevelUnlocksTheNextPaysByLivesAndKeepsTheParkingStars()
+    {
+        using var game = new StuntGame();
+        Keys.Star(1).Set(1);
+        Keys.PlayerCoins.Set(100);
+        game.Start(level: 1, unlocked: 2);
+
+        Assert.True(game.DriveUntil(() => game.Car.isFinishTiggered));
+        Assert.Equal((2, 3), (Keys.LevelIDStunt.Get(), Keys.LevelNumStunt.Get()));
+        Assert.Equal(3, Keys.StarStunt(1).Get());
+        Assert.Equal(1, Keys.Star(1).Get());
+        Assert.Equal(0, Keys.StarStunt(2).Get());
+        Assert.All(game.Loader.SuccesLevelStar, s => Assert.True(s.ActiveSelf));
+
+        game.Host.RunSeconds(2.6f);
+        var session = Zarvo_GameplayHandler.Instance!;
+        Assert.True(game.Shown(session.GameFinish));
+        Assert.Equal(100 + 1500, Keys.PlayerCoins.Get());
+        Assert.Equal("Level Coin : 1500", game.Loader.FinishStuntScoreText!.Value);
+        Assert.Equal("Total : 1600", game.Loader.TotalStuntCoinsText!.Value);
+        Assert.Equal("Level : 2 Completed !", Zarvo_MenuHandlerGameplay.Instance!.finishstuntlevelname!.Value);
+        Assert.True(game.Loader.finishCam!.Enabled);
+        Assert.False(GameObject.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!.Enabled);
+        Assert.True(game.Car.Rigid!.IsKinematic);
+    }
+}
