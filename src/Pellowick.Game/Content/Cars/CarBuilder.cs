@@ -79,6 +79,8 @@ public static class CarBuilder
         engineSound.PlayOnAwake = true;
         var crashSound = CarSounds.NewAudioSource(root, "CrashSound", 2f, 80f, 1f, null, loop: false, playNow: false, destroyAfterFinished: false);
         var sparks = BuildSparks(world, root.Transform);
+        // Under the chassis, so a ray down from it meets the ground and not the car.
+        var probe = LowPoly.Empty(world, root.Transform, "Road probe", new Vector3(0f, design.BodyBottom * 0.5f, 0f));
 
         root.AddComponent<CarPhysicsController>(c =>
         {
@@ -105,6 +107,7 @@ public static class CarBuilder
             c.crashSound = crashSound;
             c.sparks = sparks;
             c.bodyMesh = visuals.Hull;
+            c.roadProbe = probe.Transform;
         });
         var arcade = root.AddComponent<ArcadeVehicleController>(c =>
         {

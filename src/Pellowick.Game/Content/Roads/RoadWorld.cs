@@ -32,6 +32,9 @@ public sealed record RoadWorld
     /// <summary>A railway with its timed train; none when null.</summary>
     public RoadRailway? Railway { get; init; }
 
+    /// <summary>How drifts are scored here; no drift scorer when null.</summary>
+    public DriftMode? Drift { get; init; }
+
     /// <summary>Metres between coins along the roads.</summary>
     public float CoinSpacing { get; init; } = 28f;
 

@@ -16,6 +16,7 @@ public static class RoadWorlds
     {
         Scene = SceneTable.Town,
         Seed = 3,
+        Drift = DriftMode.Power,
         Extent = 215f,
         Nodes =
         [
@@ -73,6 +74,7 @@ public static class RoadWorlds
     {
         Scene = SceneTable.City,
         Seed = 6,
+        Drift = DriftMode.Delay,
         Extent = 232f,
         Nodes = [.. _grid.SelectMany((x, i) => _grid.Select((z, j) => new RoadNode(CityNode(i, j), x, z, Roundabout: i == 2 && j == 2 ? 24f : 0f)))],
         Edges = [.. CityEdges()],

@@ -131,7 +131,7 @@ public static partial class WorldBuilder
             var j = (i + 1) % 4;
             SideQuad(c, c.Look.Earth, top[i], top[j], foot[j], foot[i]);
         }
-        Hull(c, "Embankment", [.. top.Select(t => t with { Y = t.Y + RoadTop }), .. foot]);
+        Hull(c, "Embankment", [.. top.Select(t => t with { Y = t.Y + RoadTop }), .. foot]).Tag = Tags.Road;
         var yaw = Yaw(new Vector2(top[0].X, top[0].Z), new Vector2(top[1].X, top[1].Z));
         var rise = Rotations.Degrees(MathF.Atan2(top[1].Y - top[0].Y, length));
         foreach (var side in (float[])[-1f, 1f])
@@ -166,7 +166,7 @@ public static partial class WorldBuilder
     }
 
     /// <summary>A static convex solid round the given points.</summary>
-    private static void Hull(Context c, string name, Vector3[] points)
+    private static GameObject Hull(Context c, string name, Vector3[] points)
     {
         var go = new GameObject(c.World, name);
         go.Transform.SetParent(c.Solids, false);
@@ -180,6 +180,7 @@ public static partial class WorldBuilder
             m.Convex = true;
             m.SetMesh(points, indices);
         });
+        return go;
     }
 
     /// <summary>A junction: a square of asphalt where the roads meet, raised on earth when the node is up a hill.</summary>
@@ -208,7 +209,7 @@ public static partial class WorldBuilder
             SideQuad(c, c.Look.Earth, top[j], top[i], foot[i], foot[j]);
         }
         c.Mesh.Ring(c.Look.Earth, centre + new Vector3(0f, 0.01f, 0f), 0f, r + 1.5f, sides);
-        Hull(c, "Hill top", [.. top.Select(t => t with { Y = t.Y + RoadTop }), .. foot]);
+        Hull(c, "Hill top", [.. top.Select(t => t with { Y = t.Y + RoadTop }), .. foot]).Tag = Tags.Road;
     }
 
     /// <summary>A roundabout: the ring of asphalt, a kerbed island with a lawn and a tree the car must go round.</summary>

@@ -7,7 +7,7 @@ namespace Pellowick.Game.Platform.CarPhysics;
 /// The open-road car: an engine with a torque curve and automatic gears driving four wheel colliders, brakes with
 /// anti-lock, a handbrake, steering that tightens with speed, nitro, lights, and the car's answers to the messages
 /// "EnableController", "DisableController", "EnableEngine", "DisableEngine", "EnableLights", "EnableAccelerometer" and
-/// "DisableAccelerometer". Other folders add their own parts to this class (stunt checkpoints and the finish).
+/// "DisableAccelerometer". It tells a drift scorer when it slides. Other folders add their own parts to this class (stunt checkpoints and the finish).
 /// </summary>
 public sealed partial class CarPhysicsController : FourWheelCar
 {
@@ -185,6 +185,7 @@ public sealed partial class CarPhysicsController : FourWheelCar
         }
         var input = canControl ? _input : CarInput.None;
         Drive(input, Time.DeltaTime);
+        UpdateSlide();
     }
 
     protected override void AfterWheelsPlaced()

@@ -5,11 +5,14 @@ namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// A free-drive scene (the train line, the town, the city): its world from the road data, the player's car with
-/// its paint and driver at one of the spawn points, the intro shot, the HUD and pause menu, the failure panels and
+/// its paint and driver at one of the spawn points, the intro shot, the HUD (with a drift scorer where the world has one) and pause menu, the failure panels and
 /// the session of game type <c>freeDrive</c>.
 /// </summary>
 public static partial class FreeDriveScene
 {
+    /// <summary>The first drift of a visit counts double.</summary>
+    private const float FirstDriftFactor = 2f;
+
     public static void Build(Scene scene, RoadWorld data) => Build(scene, data, Zarvo_GameplayHandler.GameType.freeDrive);
 
     /// <summary>The open world of <paramref name="data"/> with a session of the given game type; returns the world and the panels canvas.</summary>
@@ -36,6 +39,10 @@ public static partial class FreeDriveScene
         new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
 
         var hud = BuildHud(world);
+        if (data.Drift is { } drift)
+        {
+            DriftScorePanel.Build(hud.Canvas.Transform, drift, FirstDriftFactor, roadDetection: true);
+        }
         var panels = BuildPanels(rig);
         BuildSession(gameType, world.SpawnPoints, hud, panels);
         return (world, panels.Canvas.Transform);
