@@ -26,6 +26,9 @@ public sealed class CameraManager : Behaviour
 
     public const int ReverseIndex = 1;
 
+    /// <summary>A camera that stays live through the reverse gear, -1 for none: one that already shows what is behind.</summary>
+    public int keptInReverse = -1;
+
     public static CameraManager? instance => Instance<CameraManager>.Get();
 
     /// <summary>The next camera of the list, wrapping round; refused while the car is in reverse.</summary>
@@ -51,6 +54,10 @@ public sealed class CameraManager : Behaviour
 
     public void Camerareverse()
     {
+        if (CameraID == keptInReverse)
+        {
+            return;
+        }
         if (MakeLive(ReverseIndex))
         {
             CameraID = ReverseIndex;
@@ -59,6 +66,10 @@ public sealed class CameraManager : Behaviour
 
     public void CameraUNreverse()
     {
+        if (CameraID == keptInReverse)
+        {
+            return;
+        }
         if (MakeLive(0))
         {
             CameraID = 0;

@@ -21,11 +21,15 @@ public sealed class ParkingCameraTests
             seen.Add(live.GameObject.Name);
             AssertInView(live, nose, "the nose");
             AssertInView(live, nose + (car.Forward * 8f), "8 m ahead of the nose");
-            game.Keyboard.Tap(Key.C);
-            game.Host.RunFrames(3);
+            if (i < 3)
+            {
+                game.Keyboard.Tap(Key.C);
+                game.Host.RunFrames(3);
+            }
         }
         Assert.Equal([ParkingScene.MainCameraName, ParkingScene.TopCameraName, ParkingScene.BumperCameraName, ParkingScene.MainCameraName], seen);
 
+        // From the chase view the reverse gear brings in the reverse camera (the top-down view would stay).
         game.Keyboard.Tap(Key.R);
         game.Host.RunSeconds(1f);
         var reverse = Live();

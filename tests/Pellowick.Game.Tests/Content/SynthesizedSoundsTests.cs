@@ -20,6 +20,8 @@ public sealed class SynthesizedSoundsTests
         { "crash", 0.8f, false },
         { "click", 0.05f, false },
         { "near_miss", 0.6f, false },
+        { "sensor_beep", 0.08f, false },
+        { "sensor_tone", 1f, true },
         { "menu_music", 9.6f, true },
     };
 
@@ -36,6 +38,8 @@ public sealed class SynthesizedSoundsTests
         "crash" => SynthesizedSounds.Crash(),
         "click" => SynthesizedSounds.ButtonClick(),
         "near_miss" => SynthesizedSounds.NearMiss(),
+        "sensor_beep" => SynthesizedSounds.SensorBeep(),
+        "sensor_tone" => SynthesizedSounds.SensorTone(),
         "menu_music" => SynthesizedSounds.MenuMusic(),
         _ => throw new ArgumentException(name),
     };

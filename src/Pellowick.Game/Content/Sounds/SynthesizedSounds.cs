@@ -182,6 +182,25 @@ public static class SynthesizedSounds
         return canvas.Finish("near_miss", -8);
     }
 
+    /// <summary>The parking sensors' pitch: high enough to cut through the engine, a whole number of hertz so the steady tone loops clean.</summary>
+    private const double SensorHz = 1760;
+
+    /// <summary>One short parking-sensor beep.</summary>
+    public static AudioClip SensorBeep()
+    {
+        var canvas = new SoundCanvas(0.08, loops: false);
+        canvas.Tone(0, 0.08, SensorHz, 1, new Envelope(0.004, 0.02), Timbres.SoftSquare);
+        return canvas.Finish("sensor_beep", -10);
+    }
+
+    /// <summary>The parking sensors' steady tone, a one-second loop: the barrier is closer than the car should go.</summary>
+    public static AudioClip SensorTone()
+    {
+        var canvas = new SoundCanvas(1.0, loops: true);
+        canvas.Add(t => SineTable.At(SensorHz * t) + (0.22 * SineTable.At(3 * SensorHz * t)));
+        return canvas.Finish("sensor_tone", -12);
+    }
+
     /// <summary>
     /// Four bars at 100 beats a minute (9.6 s), looping: a soft pad on C, A minor, F and G, a plucked bass, a bell
     /// arpeggio with an echo, and a light off-beat shaker.

@@ -19,6 +19,9 @@ public sealed class CarViewCamera : Behaviour
     /// <summary>Measure from the top of the nose (the car's "Front" bumper box) instead of the car's origin.</summary>
     public bool fromNose;
 
+    /// <summary>How far the whole view slides back along the car while the reverse gear is in, car metres, so the way back fills it.</summary>
+    public float reverseShift;
+
     private Transform? _car;
     private Rigidbody? _body;
     private Vector3 _anchor;
@@ -59,8 +62,9 @@ public sealed class CarViewCamera : Behaviour
             : (_car!.Position, _car!.Rotation);
         var heading = Rotations.Euler(0f, SmoothFollow.Yaw(rotation), 0f);
         var scale = _car!.LossyScale.Y;
-        var wanted = position + Vector3.Transform((_anchor + offset) * scale, heading);
+        var shift = InputSystem.instance is { reversing: true } ? new Vector3(0f, 0f, -reverseShift) : Vector3.Zero;
+        var wanted = position + Vector3.Transform((_anchor + offset + shift) * scale, heading);
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, share);
-        Transform.LookAt(position + Vector3.Transform((_anchor + lookAt) * scale, heading));
+        Transform.LookAt(position + Vector3.Transform((_anchor + lookAt + shift) * scale, heading));
     }
 }

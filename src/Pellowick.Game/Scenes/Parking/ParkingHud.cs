@@ -142,6 +142,7 @@ internal sealed class ParkingHud
         input.reverseImage = reverse;
         input.reverseOffSprite = UiPictures.ReverseOff;
         input.reverseOnSprite = UiPictures.ReverseOn;
+        SensorPanel.Build(root.Transform, AidKeys.On(AidKeys.ColourSafe));
         return root.GameObject;
     }
 

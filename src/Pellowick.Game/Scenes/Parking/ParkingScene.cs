@@ -20,6 +20,11 @@ public static class ParkingScene
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
         ParkingGrounds.Build();
         BuildCameras();
+        new GameObject("Guide lines").AddComponent<GuideLines>(g => g.material = new Material(Colour.White, "Guide lines")
+        {
+            Texture = AidPictures.GuideBands(AidKeys.On(AidKeys.ColourSafe)),
+            Unlit = true,
+        });
 
         var session = new GameObject("Gameplay handler").AddComponent<Zarvo_GameplayHandler>(h =>
         {
@@ -36,6 +41,8 @@ public static class ParkingScene
         {
             c.camerasName = [MainCameraName, ReverseCameraName, TopCameraName, BumperCameraName];
             c.cycleSkipsReverse = true;
+            // The top-down view shows the guide lines behind as well as ahead, so backing up keeps it.
+            c.keptInReverse = Array.IndexOf(c.camerasName, TopCameraName);
         });
         controls.AddComponent<VehicleHorn>();
         // Components wake once the whole scene is built, so the panels can be given to them afterwards.
@@ -140,8 +147,9 @@ public static class ParkingScene
         });
         // Over the bonnet looking back past the boot, so the car and the ground behind it are both in view.
         AddViewCamera(ReverseCameraName, new Vector3(0f, 4.2f, 3.4f), new Vector3(0f, -1.2f, -6.5f), 70f);
-        // Nearly straight down, a little behind the car, so the car sits low in the frame with the way ahead above it.
-        AddViewCamera(TopCameraName, new Vector3(0f, 18f, -4f), new Vector3(0f, 0f, 3f), 62f);
+        // Nearly straight down, a little behind the car, so the car sits low in the frame with the way ahead and its
+        // guide lines above it; backing up slides the view back until the car sits high with the way back below.
+        AddViewCamera(TopCameraName, new Vector3(0f, 13f, -3f), new Vector3(0f, 0f, 2.5f), 62f, v => v.reverseShift = 5f);
         // Just behind the nose and above it: the front edge of the bonnet along the bottom, the road ahead above.
         AddViewCamera(BumperCameraName, new Vector3(0f, 0.45f, -0.9f), new Vector3(0f, -1.5f, 20f), 65f, v =>
         {
