@@ -53,7 +53,7 @@ public sealed class SpreadsheetClientTests
         silent.Start();
         var accepted = silent.AcceptTcpClientAsync(cancel).AsTask();
         var address = new Uri($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/sheets");
-        var transport = new HttpSpreadsheetTransport(address, "sheet", "secret-value", TimeSpan.FromSeconds(30));
+        var transport = new HttpSpreadsheetTransport(address, "sheet", "secret-value", "dev", TimeSpan.FromSeconds(30));
         var client = new SpreadsheetClient(transport);
         using var host = GameHost.Temporary(sheets: client);
         var answered = false;
@@ -89,7 +89,7 @@ public sealed class SpreadsheetClientTests
             await stream.WriteAsync(reply, cancel);
         }, cancel);
         var address = new Uri($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/");
-        var client = new SpreadsheetClient(new HttpSpreadsheetTransport(address, null, null, TimeSpan.FromSeconds(5)));
+        var client = new SpreadsheetClient(new HttpSpreadsheetTransport(address, null, null, "dev", TimeSpan.FromSeconds(5)));
         using var host = GameHost.Temporary(sheets: client);
         client.GetAllTables(runtime: true);
 

@@ -77,7 +77,7 @@ public sealed class SpreadsheetClient : WorldSystem
             {
                 // The address may carry a user name and password; the log names only where it goes.
                 World.Log.Info($"Telemetry goes to {address.Scheme}://{address.Authority}{address.AbsolutePath}.");
-                return new HttpSpreadsheetTransport(address, settings.SpreadsheetId, settings.Password, TimeSpan.FromSeconds(settings.TimeoutSeconds));
+                return new HttpSpreadsheetTransport(address, settings.SpreadsheetId, settings.Password, DeviceIdentity.Of(World).UniqueId, TimeSpan.FromSeconds(settings.TimeoutSeconds));
             }
             World.Log.Warning("Telemetry is set to http without a valid address; it stays local.");
         }
