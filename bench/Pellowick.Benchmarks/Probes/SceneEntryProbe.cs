@@ -7,7 +7,8 @@ namespace Pellowick.Benchmarks;
 /// <summary>
 /// Entering each scene of the build list from the loading screen, the first time and again, each scene in a fresh
 /// process (so the first entry pays for cold code as a player's does): the entry frame, the worst frame of the first
-/// second after it, and the first second's mean against a settled second's.
+/// second after it, and the first second's mean against a settled second's. Scene names after the probe's name
+/// measure only those.
 /// </summary>
 internal static class SceneEntryProbe
 {
@@ -24,9 +25,11 @@ internal static class SceneEntryProbe
         Console.WriteLine("scene            1st entry  1st second  mean 1st/settled   2nd entry  2nd second");
         var self = Environment.ProcessPath!;
         var dll = typeof(SceneEntryProbe).Assembly.Location;
-        foreach (var entry in GameScenes.Create().Entries.Where(e => e.Name != SceneTable.Loading.Name))
+        foreach (var entry in GameScenes.Create().Entries.Where(e => e.Name != SceneTable.Loading.Name && (args.Length == 0 || args.Contains(e.Name))))
         {
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true };
+            // As the shipped program runs (see its project file).
+            start.Environment["DOTNET_TieredPGO"] = "0";
             if (Path.GetFileNameWithoutExtension(self) == "dotnet")
             {
                 start.ArgumentList.Add(dll);
@@ -45,6 +48,8 @@ internal static class SceneEntryProbe
     private static int Child(string scene)
     {
         using var host = FrameClock.OpenGame();
+        // No advert may pause the scene under measure: a paused world plays no first second and makes no next load.
+        Game.Platform.Ads.AdNetwork.Configure(host.World, null, offline: true);
         var clock = new FrameClock(host);
         host.World.Scenes.LoadNow(host.World.Scenes.BuildList.Find(SceneTable.Loading.Name)!);
         var first = Enter(host, clock, scene);

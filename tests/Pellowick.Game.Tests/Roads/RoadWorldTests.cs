@@ -43,4 +43,48 @@ public sealed class RoadWorldTests
         Assert.Equal(4, world.SpawnPoints.Length);
         Assert.True(world.Graph.DistanceOffRoad(new Vector2(world.SpawnPoints[0].Position.X, world.SpawnPoints[0].Position.Z)) < 0f);
     }
+
+    [Fact]
+    public void ALayoutBuiltAgainPlacesTheSameWorldFromItsPlanAsAFreeRoamLevelOnItDoes()
+    {
+        // A seed of its own, so no other test has made this layout's plan yet.
+        var layout = RoadWorlds.Town with { Seed = 7177 };
+        var level = layout with { Scene = SceneTable.FreeRoam1, Spawns = [layout.Spawns[1]] };
+        var (first, firstTree) = BuildAndDescribe(layout);
+        var (again, againTree) = BuildAndDescribe(layout);
+        var (onLevel, _) = BuildAndDescribe(level);
+
+        Assert.Same(first.Plan, again.Plan);
+        Assert.Same(first.Plan, onLevel.Plan);
+        Assert.Equal(firstTree, againTree);
+        Assert.Contains(firstTree, line => line.StartsWith("Building ", StringComparison.Ordinal) && line.Contains("BoxCollider", StringComparison.Ordinal));
+        Assert.Equal(first.Renderers, first.Plan.Scenery.Count);
+    }
+
+    /// <summary>Builds a world in a fresh host; every object under its root as a line: path, pose, components and their shapes or meshes.</summary>
+    private static (BuiltWorld World, List<string> Tree) BuildAndDescribe(RoadWorld data)
+    {
+        using var host = GameHost.Temporary(new WorldOptions());
+        host.World.MakeCurrent();
+        var world = WorldBuilder.Build(host.World, data);
+        var lines = new List<string>();
+        Describe(world.Root.Transform, "", lines);
+        return (world, lines);
+    }
+
+    private static void Describe(Transform t, string parent, List<string> lines)
+    {
+        var path = parent + "/" + t.GameObject.Name;
+        var parts = t.GameObject.Components.Select(c => c switch
+        {
+            BoxCollider b => $"BoxCollider {b.Center} {b.Size}",
+            MeshRenderer r => $"MeshRenderer {r.Mesh?.Name} {r.Mesh?.VertexCount} {r.SharedMaterial?.Name} {r.SharedMaterial?.Colour}",
+            _ => c.GetType().Name,
+        });
+        lines.Add($"{t.GameObject.Name} {path} {t.Position} {t.Rotation} {t.LossyScale} {t.GameObject.Tag} {string.Join(", ", parts)}");
+        foreach (var child in t.Children)
+        {
+            Describe(child, path, lines);
+        }
+    }
 }

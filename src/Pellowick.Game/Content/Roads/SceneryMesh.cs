@@ -16,6 +16,19 @@ public sealed class SceneryMesh
     private const int MaxVertices = 60000;
 
     private readonly Dictionary<(Material, bool, int, int), List<Part>> _groups = [];
+    private readonly bool _discard;
+
+    public SceneryMesh()
+    {
+    }
+
+    private SceneryMesh(bool discard) => _discard = discard;
+
+    /// <summary>A merged scenery mesh of one material, and whether it casts shadows.</summary>
+    public sealed record Piece(Material Material, bool Shadows, Mesh Mesh);
+
+    /// <summary>One that drops what is added: for a build whose scenery was merged before (see <see cref="WorldPlan"/>).</summary>
+    public static SceneryMesh Discarding() => new(discard: true);
 
     /// <summary>A box between its centre ± half <paramref name="size"/>, turned by <paramref name="yaw"/> degrees about the vertical.</summary>
     public void Box(Material material, Vector3 centre, Vector3 size, float yaw = 0f, bool shadows = true) =>
@@ -24,6 +37,10 @@ public sealed class SceneryMesh
     /// <summary>A mesh placed, turned and scaled as a child object would be.</summary>
     public void Add(Material material, Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, bool shadows = true)
     {
+        if (_discard)
+        {
+            return;
+        }
         var group = Group(material, shadows, position);
         var part = Last(group);
         var positions = mesh.Positions;
@@ -46,6 +63,10 @@ public sealed class SceneryMesh
     /// <summary>A flat four-cornered patch facing up (road, paint, pavement tops), corners in order round it.</summary>
     public void Quad(Material material, Vector3 a, Vector3 b, Vector3 c, Vector3 d, bool shadows = false)
     {
+        if (_discard)
+        {
+            return;
+        }
         var part = Last(Group(material, shadows, (a + c) * 0.5f));
         var start = part.Positions.Count;
         var normal = Vector3.Normalize(Vector3.Cross(c - a, b - a));
@@ -73,31 +94,41 @@ public sealed class SceneryMesh
     }
 
     /// <summary>Makes one renderer per material and square under <paramref name="parent"/>; returns how many.</summary>
-    public int Build(Transform parent)
+    public int Build(Transform parent) => Place(parent, Bake());
+
+    /// <summary>Merges what was added into one mesh per material and square (split when very large), and starts afresh.</summary>
+    public IReadOnlyList<Piece> Bake()
     {
-        var made = 0;
+        var pieces = new List<Piece>();
         foreach (var ((material, shadows, tx, tz), parts) in _groups)
         {
             foreach (var part in parts)
             {
-                if (part.Indices.Count == 0)
+                if (part.Indices.Count > 0)
                 {
-                    continue;
+                    pieces.Add(new Piece(material, shadows, Mesh.FromTriangles($"{material.Name} {tx},{tz}", [.. part.Positions], [.. part.Indices], [.. part.Normals])));
                 }
-                var mesh = Mesh.FromTriangles($"{material.Name} {tx},{tz}", [.. part.Positions], [.. part.Indices], [.. part.Normals]);
-                var go = new GameObject(parent.GameObject.World, mesh.Name);
-                go.Transform.SetParent(parent, false);
-                go.AddComponent<MeshRenderer>(r =>
-                {
-                    r.Mesh = mesh;
-                    r.SharedMaterial = material;
-                    r.CastShadows = shadows;
-                });
-                made++;
             }
         }
         _groups.Clear();
-        return made;
+        return pieces;
+    }
+
+    /// <summary>One renderer under <paramref name="parent"/> for each merged mesh; returns how many.</summary>
+    public static int Place(Transform parent, IReadOnlyList<Piece> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            var go = new GameObject(parent.GameObject.World, piece.Mesh.Name);
+            go.Transform.SetParent(parent, false);
+            go.AddComponent<MeshRenderer>(r =>
+            {
+                r.Mesh = piece.Mesh;
+                r.SharedMaterial = piece.Material;
+                r.CastShadows = piece.Shadows;
+            });
+        }
+        return pieces.Count;
     }
 
     private List<Part> Group(Material material, bool shadows, Vector3 at)

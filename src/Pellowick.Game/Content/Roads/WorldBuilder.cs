@@ -16,6 +16,29 @@ public static partial class WorldBuilder
 
     public static BuiltWorld Build(World world, RoadWorld data)
     {
+        var plan = WorldPlan.Take(data, out var making);
+        if (making is null)
+        {
+            return Build(world, data, plan);
+        }
+        BuiltWorld? built = null;
+        try
+        {
+            built = Build(world, data, null);
+            return built;
+        }
+        finally
+        {
+            WorldPlan.Finish(data, making, built?.Plan);
+        }
+    }
+
+    /// <summary>
+    /// With a plan kept for this layout, the steps below still make every object with behaviour of its own, but the
+    /// scenery they add is dropped (the plan holds it merged) and the blocks are placed from the plan.
+    /// </summary>
+    private static BuiltWorld Build(World world, RoadWorld data, WorldPlan? plan)
+    {
         var graph = new RoadGraph(data);
         foreach (var problem in graph.Problems)
         {
@@ -24,7 +47,8 @@ public static partial class WorldBuilder
         var root = new GameObject(world, data.SceneName + " world");
         var solids = new GameObject(world, "Colliders");
         solids.Transform.SetParent(root.Transform, false);
-        var context = new Context(world, data, graph, new WorldLook(data.Style), new SceneryMesh(), solids.Transform, new RandomSource(data.Seed));
+        var mesh = plan is null ? new SceneryMesh() : SceneryMesh.Discarding();
+        var context = new Context(world, data, graph, plan?.Look ?? new WorldLook(data.Style), mesh, solids.Transform, new RandomSource(data.Seed));
 
         Ground(context);
         Edge(context);
@@ -32,13 +56,30 @@ public static partial class WorldBuilder
         Rivers(context);
         Railway(context, root.Transform);
         Features(context);
-        Blocks(context);
+        // The blocks come last of all that draws on the random source and the taken places, so placing them from a
+        // plan leaves everything after them as it was.
+        var blocks = plan?.Blocks;
+        if (blocks is null)
+        {
+            context.Recorded = [];
+            Blocks(context);
+            blocks = context.Recorded;
+            context.Recorded = null;
+        }
+        else
+        {
+            foreach (var block in blocks)
+            {
+                Solid(context, block.Name, block.Centre, block.Size, block.Yaw);
+            }
+        }
         Pickups(context, root.Transform);
         var spawns = SpawnPoints(context, root.Transform);
+        plan ??= new WorldPlan(context.Look, mesh.Bake(), blocks);
         var scenery = new GameObject(world, "Scenery");
         scenery.Transform.SetParent(root.Transform, false);
-        var renderers = context.Mesh.Build(scenery.Transform);
-        return new BuiltWorld(data, graph, spawns, root, renderers);
+        var renderers = SceneryMesh.Place(scenery.Transform, plan.Scenery);
+        return new BuiltWorld(data, graph, spawns, root, renderers, plan);
     }
 
     /// <summary>The plain (one collider, its look in squares so fog and light fall on it evenly) and the fall zone under it.</summary>
@@ -129,6 +170,7 @@ public static partial class WorldBuilder
         go.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
         go.Transform.LocalScale = size;
         go.AddComponent<BoxCollider>();
+        c.Recorded?.Add(new WorldPlan.Placement(name, centre, size, yaw));
         return go;
     }
 
@@ -146,6 +188,9 @@ public static partial class WorldBuilder
 
     private sealed record Context(World World, RoadWorld Data, RoadGraph Graph, WorldLook Look, SceneryMesh Mesh, Transform Solids, RandomSource Random)
     {
+        /// <summary>While the blocks of a first build are made: their colliders, for the plan.</summary>
+        public List<WorldPlan.Placement>? Recorded { get; set; }
+
         /// <summary>Places taken by buildings, trees and set pieces, as circles on the map.</summary>
         public List<(Vector2 Centre, float Radius)> Taken { get; } = [];
 

@@ -68,7 +68,7 @@ public static partial class FreeDriveScene
         const float side = 250f;
         var frame = Ui.Panel(root, "Map", UiPlacement.BottomLeft(30f, 90f, side + 12f, side + 12f), _plate, 18f);
         var picture = Ui.Panel(frame.Transform, "Roads", UiPlacement.Centre(0f, 0f, side, side), Colour.White, 12f);
-        picture.Sprite = MiniMap.Picture(world.Graph, world.Data.Extent, 160);
+        picture.Sprite = MiniMap.Picture(world, 160);
         var dots = new Image[MiniMap.Dots];
         for (var i = 0; i < dots.Length; i++)
         {

@@ -36,8 +36,30 @@ public sealed class MiniMap : Behaviour
     private static readonly Colour _coin = Colour.FromHex("#FFD23F");
     private static readonly Colour _battery = Colour.FromHex("#3CCB6E");
 
+    // Each picture is a pure function of the roads, so every entry into a world shows the one drawn first (in the
+    // game, by the warm-up on a worker), which spares the scene's first frame measuring each pixel against every
+    // road; a scene entered while it is being drawn waits for that drawing rather than starting another.
+    private static readonly Dictionary<(IReadOnlyList<RoadNode>, IReadOnlyList<RoadEdge>, float, int), Lazy<Sprite>> _pictures = [];
+
+    /// <summary>The road map of <paramref name="world"/>'s graph as a picture, <paramref name="size"/> pixels a side, drawn once per road layout.</summary>
+    public static Sprite Picture(BuiltWorld world, int size)
+    {
+        Lazy<Sprite>? picture;
+        lock (_pictures)
+        {
+            var key = (world.Data.Nodes, world.Data.Edges, world.Data.Extent, size);
+            if (!_pictures.TryGetValue(key, out picture))
+            {
+                var (graph, extent) = (world.Graph, world.Data.Extent);
+                picture = new Lazy<Sprite>(() => Picture(graph, extent, size));
+                _pictures[key] = picture;
+            }
+        }
+        return picture.Value;
+    }
+
     /// <summary>The road map of <paramref name="graph"/> as a picture, <paramref name="size"/> pixels a side.</summary>
-    public static Sprite Picture(RoadGraph graph, float extent, int size)
+    private static Sprite Picture(RoadGraph graph, float extent, int size)
     {
         var road = Colour.FromHex("#E9EDF2");
         var land = Colour.FromHex("#2F5D3A").WithAlpha(0.8f);
