@@ -30,7 +30,7 @@ public sealed unsafe class RaylibRenderer : IRenderBackend, IDisposable
     {
         _log = log;
         _textures = new TextureCache(log);
-        _fonts = new FontSet(log, FontSet.LocateFontFolder());
+        _fonts = new FontSet(log, FontMetrics.LocateFontFolder());
         _scene = new SceneRenderer(log, _textures);
         _ui = new UiRenderer(_fonts, _textures);
         _effects = new EffectsRenderer();

@@ -122,7 +122,7 @@ internal sealed class UiRenderer(FontSet fonts, TextureCache textures)
 
     private void DrawText(Text text, Rect box, float scale)
     {
-        var size = text.FontSize * scale;
+        var size = text.DrawSize * scale;
         var colour = text.DrawColour;
         if (colour.A <= 0.001f || text.Chars.Length == 0)
         {

@@ -4,7 +4,7 @@ namespace Pellowick.Game;
 
 /// <summary>
 /// The game's world systems in their declared order, installed after the engine's (whose input takes the player's
-/// <see cref="ControlBindings"/> first): the device id (analytics tags its records with it) and its calendar, the graphics quality, the
+/// <see cref="ControlBindings"/> first): the device id (analytics tags its records with it) and its calendar, the graphics quality and text size, the
 /// template's settings and vehicle list, the session's events, the menu's request and the notification center, then the services that talk
 /// to the outside: analytics, the spreadsheet client and the ad network.
 /// </summary>
@@ -20,6 +20,7 @@ public static class GameSystems
         world.AddSystem(new DeviceCalendar());
         world.AddSystem(new DeviceLinks(GameLinks.All));
         world.AddSystem(new GraphicsQuality());
+        world.AddSystem(new TextSizeSetting());
         world.AddSystem(new Zarvo_Settings());
         world.AddSystem(new Zarvo_PlayerVehicles());
         world.AddSystem(new SessionEvents());

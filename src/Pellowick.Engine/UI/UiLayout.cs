@@ -23,6 +23,15 @@ public sealed class UiLayout
     /// <summary>Visible graphics in draw order (later on top), from the last layout.</summary>
     public IReadOnlyList<Graphic> DrawList => _drawList;
 
+    /// <summary>
+    /// How much larger than designed texts are drawn (1.25 for 125 %); a text grows only as far as its rectangle holds
+    /// it, and never gets smaller than designed.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The font widths texts are fitted with.</summary>
+    public FontMetrics Metrics { get; } = FontMetrics.Shipped;
+
     /// <summary>The window size of the last layout, in pixels.</summary>
     public int Width { get; private set; } = 1280;
 
@@ -216,6 +225,7 @@ public sealed class UiLayout
         {
             if (components[i] is Graphic g && g.IsActiveAndEnabled)
             {
+                (g as Text)?.Fit(Metrics, TextScale);
                 _drawList.Add(g);
             }
         }

@@ -34,7 +34,7 @@ public sealed class MainMenuTests
                 game.Click("Settings/Card/Assists tab");
                 Assert.False(game.Shown("Settings/Card/Graphics"));
                 game.Click("Settings/Card/Assists/Text size 150 %");
-                Assert.Equal(150, Settings.GetInt("pw.textSize", 0));
+                Assert.Equal((150, 1.5f), (Settings.GetInt("pw.textSize", 0), UiSystem.Of(game.Host.World).Layout.TextScale));
                 game.Click("Settings/Card/Options tab");
                 Assert.False(game.Shown("Settings/Card/Assists"));
                 game.Click("Settings/Card/Close");
@@ -47,7 +47,7 @@ public sealed class MainMenuTests
                 game.Host.RunFrames(1);
                 Assert.Equal(0, Quality.Level);
                 game.Open();
-                Assert.Equal((0, 0f, false), (Quality.Level, AudioListener.Volume, game.Menu.soundsOn));
+                Assert.Equal((0, 0f, false, 1.5f), (Quality.Level, AudioListener.Volume, game.Menu.soundsOn, UiSystem.Of(game.Host.World).Layout.TextScale));
             }
         }
         finally

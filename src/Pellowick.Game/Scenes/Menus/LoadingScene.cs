@@ -20,7 +20,7 @@ public static class LoadingScene
     private static readonly UiPlacement _driver = UiPlacement.BottomRight(-140f, 150f, 460f, 690f);
     private static readonly UiPlacement _title = UiPlacement.TopLeft(110f, -130f, 1100f, 170f);
     private static readonly UiPlacement _subtitle = UiPlacement.TopLeft(118f, -300f, 1100f, 80f);
-    private static readonly UiPlacement _tip = UiPlacement.TopLeft(118f, -400f, 1100f, 60f);
+    private static readonly UiPlacement _tip = UiPlacement.TopLeft(118f, -390f, 1100f, 150f);
     private static readonly UiPlacement _loadingPanel = UiPlacement.Bottom(0f, 70f, 1400f, 120f);
     private static readonly UiPlacement _caption = UiPlacement.Top(0f, 0f, 1400f, 56f);
     private static readonly UiPlacement _bar = UiPlacement.Bottom(0f, 0f, 1400f, 36f);
