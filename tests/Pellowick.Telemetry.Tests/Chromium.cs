@@ -17,6 +17,9 @@ internal static class Chromium
         try
         {
             var start = new ProcessStartInfo(chromium) { RedirectStandardOutput = true, RedirectStandardError = true };
+            // Headless needs no display; on the tests' virtual display it would share the X server with the window tests.
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
             foreach (var argument in Arguments(profile.FullName))
             {
                 start.ArgumentList.Add(argument);
