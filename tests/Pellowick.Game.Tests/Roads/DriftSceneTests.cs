@@ -30,10 +30,11 @@ public sealed class DriftSceneTests
     }
 
     [Theory]
-    [InlineData("Town", DriftMode.Power)]
-    [InlineData("City", DriftMode.Delay)]
-    [InlineData("Train", null)]
-    public void TheTownAndTheCityScoreDriftsOnTheRoadFromThePlayersCar(string scene, DriftMode? mode)
+    [InlineData("Town", DriftMode.Power, true)]
+    [InlineData("City", DriftMode.Delay, true)]
+    [InlineData("Stunt", DriftMode.Normal, false)]
+    [InlineData("Train", null, false)]
+    public void TheTownTheCityAndTheStuntCoursesScoreDriftsFromThePlayersCar(string scene, DriftMode? mode, bool onRoadOnly)
     {
         using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         host.World.MakeCurrent();
@@ -49,7 +50,8 @@ public sealed class DriftSceneTests
         }
         Assert.Equal(mode, scorer!.driftMode);
         Assert.Same(Zarvo_GameplayHandler.Instance.playerHandler!.GetComponent<CarPhysicsController>()!.roadProbe, scorer.raycastSpot);
-        Assert.True(scorer.isOnRoad);
+        Assert.Equal(onRoadOnly, scorer.roadDetection);
+        Assert.Equal(onRoadOnly, scorer.isOnRoad);
         Assert.Equal(mode == DriftMode.Power, scorer.healthSlider!.GameObject.ActiveSelf);
         // The delay bar shows only while a drift waits for it to empty.
         Assert.False(scorer.delaySliderImage!.GameObject.ActiveSelf);

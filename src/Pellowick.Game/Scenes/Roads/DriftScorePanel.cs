@@ -3,20 +3,21 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Scenes;
 
 /// <summary>
-/// The drift scorer of a driving scene and its corner of the HUD (top right): the score panel with the drift's
+/// The drift scorer of a driving scene and its corner of the HUD, hung from the top right of a slot: the score panel with the drift's
 /// points and multiplier, shown while a drift is scored; the heat bar with its warning icon, or the delay bar,
 /// for the modes that use them; and the lifetime total under them.
 /// </summary>
 public static class DriftScorePanel
 {
-    private static readonly UiPlacement _scorePanel = UiPlacement.TopRight(-30f, -30f, 420f, 170f);
+    // Placed from the top right corner of the slot the scene gives it.
+    private static readonly UiPlacement _scorePanel = UiPlacement.TopRight(0f, 0f, 420f, 170f);
     private static readonly UiPlacement _caption = UiPlacement.TopLeft(24f, -14f, 200f, 40f);
     private static readonly UiPlacement _score = UiPlacement.BottomLeft(24f, 12f, 280f, 100f);
     private static readonly UiPlacement _factor = UiPlacement.BottomRight(-24f, 18f, 110f, 80f);
-    private static readonly UiPlacement _bar = UiPlacement.TopRight(-30f, -228f, 280f, 26f);
+    private static readonly UiPlacement _bar = UiPlacement.TopRight(0f, -198f, 280f, 26f);
     private static readonly UiPlacement _barCaption = UiPlacement.Left(-132f, 0f, 120f, 40f);
-    private static readonly UiPlacement _damageIcon = UiPlacement.TopRight(-450f, -217f, 48f, 48f);
-    private static readonly UiPlacement _totalPlate = UiPlacement.TopRight(-30f, -272f, 420f, 56f);
+    private static readonly UiPlacement _damageIcon = UiPlacement.TopRight(-420f, -187f, 48f, 48f);
+    private static readonly UiPlacement _totalPlate = UiPlacement.TopRight(0f, -242f, 420f, 56f);
     private static readonly UiPlacement _totalCaption = UiPlacement.Left(20f, 0f, 160f, 44f);
     private static readonly UiPlacement _totalValue = UiPlacement.Right(-20f, 0f, 240f, 48f);
     private const int ScoreFont = 84;
@@ -36,12 +37,12 @@ public static class DriftScorePanel
     private static readonly Colour _red = Colour.FromHex("#E8412F");
 
     /// <summary>
-    /// Puts a scorer of the given mode on <paramref name="hud"/>; <paramref name="firstFactor"/> multiplies the first
+    /// Puts a scorer of the given mode in <paramref name="slot"/> on the HUD; <paramref name="firstFactor"/> multiplies the first
     /// drift, and with <paramref name="roadDetection"/> only slides on a surface tagged "Road" score.
     /// </summary>
-    public static DriftManager Build(Transform hud, DriftMode mode, float firstFactor = 1f, bool roadDetection = false)
+    public static DriftManager Build(Transform slot, DriftMode mode, float firstFactor = 1f, bool roadDetection = false)
     {
-        var panel = Ui.Panel(hud, "Drift score", _scorePanel, _plate, 28f);
+        var panel = Ui.Panel(slot, "Drift score", _scorePanel, _plate, 28f);
         Ui.Label(panel.Transform, "Caption", _caption, "DRIFT", CaptionFont, TextAnchor.MiddleLeft, _pink).Bold = true;
         var score = Ui.Label(panel.Transform, "Score", _score, "0", ScoreFont, TextAnchor.MiddleLeft);
         score.Bold = true;
@@ -50,20 +51,20 @@ public static class DriftScorePanel
         factor.Bold = true;
         panel.GameObject.SetActive(false);
 
-        var heat = Ui.Slider(hud, "Drift heat", _bar, _track, _green);
+        var heat = Ui.Slider(slot, "Drift heat", _bar, _track, _green);
         heat.Interactable = false;
         heat.MaxValue = HeatBarFull;
         Ui.Label(heat.Transform, "Caption", _barCaption, "HEAT", CaptionFont, TextAnchor.MiddleRight, _green).Bold = true;
-        var damage = Ui.Panel(hud, "Drift damage", _damageIcon, _red, 28f);
+        var damage = Ui.Panel(slot, "Drift damage", _damageIcon, _red, 24f);
         Ui.Label(damage.Transform, "Mark", UiPlacement.Fill, "!", 40).Bold = true;
 
         // The track lies over the fill, so the part of the bar already run down still shows.
-        var delay = Ui.Panel(hud, "Drift delay", _bar, _blue, 13f);
+        var delay = Ui.Panel(slot, "Drift delay", _bar, _blue, 13f);
         delay.Type = ImageType.Filled;
         Ui.Panel(delay.Transform, "Track", UiPlacement.Fill, _track, 13f).RaycastTarget = false;
         Ui.Label(delay.Transform, "Caption", _barCaption, "DELAY", CaptionFont, TextAnchor.MiddleRight, _blue).Bold = true;
 
-        var total = Ui.Panel(hud, "Drift total", _totalPlate, _plate, 20f);
+        var total = Ui.Panel(slot, "Drift total", _totalPlate, _plate, 20f);
         Ui.Label(total.Transform, "Caption", _totalCaption, "DRIFT TOTAL", 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.75f)).Bold = true;
         var totalValue = Ui.Label(total.Transform, "Value", _totalValue, "", TotalFont, TextAnchor.MiddleRight);
         totalValue.Bold = true;

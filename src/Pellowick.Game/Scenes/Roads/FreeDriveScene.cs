@@ -13,6 +13,8 @@ public static partial class FreeDriveScene
     /// <summary>The first drift of a visit counts double.</summary>
     private const float FirstDriftFactor = 2f;
 
+    private static readonly UiPlacement _driftSlot = UiPlacement.TopRight(-30f, -30f, 420f, 300f);
+
     public static void Build(Scene scene, RoadWorld data) => Build(scene, data, Zarvo_GameplayHandler.GameType.freeDrive);
 
     /// <summary>The open world of <paramref name="data"/> with a session of the given game type; returns the world and the panels canvas.</summary>
@@ -41,7 +43,8 @@ public static partial class FreeDriveScene
         var hud = BuildHud(world);
         if (data.Drift is { } drift)
         {
-            DriftScorePanel.Build(hud.Canvas.Transform, drift, FirstDriftFactor, roadDetection: true);
+            var slot = Ui.Element(hud.Canvas.Transform, "Drift slot", _driftSlot);
+            DriftScorePanel.Build(slot.Transform, drift, FirstDriftFactor, roadDetection: true);
         }
         var panels = BuildPanels(rig);
         BuildSession(gameType, world.SpawnPoints, hud, panels);

@@ -4,7 +4,7 @@ namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// The stunt HUD: the level's number at the top, the lives as three hearts, the speedometer and nitro bar, the pause
-/// button, a help strip, and an empty slot on the right where a score panel can sit.
+/// button, a help strip, and the slot on the right where the drift score panel sits.
 /// </summary>
 internal sealed class StuntHud
 {
@@ -35,6 +35,9 @@ internal sealed class StuntHud
 
     public Slider Nitro { get; private set; } = null!;
 
+    /// <summary>Where the drift score panel hangs from.</summary>
+    public Transform ScoreSlot { get; private set; } = null!;
+
     /// <summary>The driving controls' strip and gauges, hidden while the game-over panel is up.</summary>
     public GameObject Controls { get; private set; } = null!;
 
@@ -60,8 +63,7 @@ internal sealed class StuntHud
         hud.Level.Bold = true;
         hud.Level.Shadow = true;
 
-        // Where a score panel (drift points) goes; the course itself scores nothing.
-        Ui.Element(root, "Score slot", _scoreSlot);
+        hud.ScoreSlot = Ui.Element(root, "Score slot", _scoreSlot).Transform;
 
         var controls = Ui.Element(root, "Controls", UiPlacement.Fill);
         var t = controls.Transform;

@@ -6,7 +6,7 @@ namespace Pellowick.Game.Scenes;
 /// <summary>
 /// The stunt scene (game type <c>stunt</c>): every course from the course data over one lake, all hidden but the
 /// stored one, the water that catches a fallen car, the level loader, the checkpoints and lives, the finish camera,
-/// the HUD with the level and the lives, and the finish, game-over and pause panels.
+/// the HUD with the level, the lives and the drift score, and the finish, game-over and pause panels.
 /// </summary>
 public static class StuntScene
 {
@@ -58,6 +58,8 @@ public static class StuntScene
         finishCam.Enabled = false;
 
         var hud = StuntHud.Build();
+        // Slides score on the courses too; the courses are not roads, so any surface counts.
+        DriftScorePanel.Build(hud.ScoreSlot, DriftMode.Normal);
         var panels = StuntPanels.Build();
         var checkSound = new GameObject("Checkpoint sound").AddComponent<AudioSource>(a =>
         {
