@@ -28,8 +28,10 @@ public static class StuntCheck
         var car = Zarvo_GameplayHandler.Instance.newPlayerVehicle!.GetComponent<CarPhysicsController>()!;
         car.readDeviceInput = false;
         var loader = LevelStuntLoader.instance!;
-        var driver = new StuntDriver(new CourseLayout(course), speedFactor);
-        var (falls, best, since, wet) = (0, 0, 0f, false);
+        var layout = new CourseLayout(course);
+        var driver = new StuntDriver(layout, speedFactor);
+        var (best, since, respawns) = (0, 0f, 0);
+        var where = new List<string>();
         string? failure = "ran out of time";
         var frames = (int)MathF.Ceiling(600f / HeadlessHost.FrameTime);
         var frame = 0;
@@ -37,9 +39,12 @@ public static class StuntCheck
         {
             driver.Step(car);
             host.RunFrames(1);
-            var low = car.Transform.Position.Y < 2f;
-            falls += low && !wet ? 1 : 0;
-            wet = low;
+            if (driver.Respawns > respawns)
+            {
+                respawns = driver.Respawns;
+                var segment = layout.Samples[driver.LostAt].Segment;
+                where.Add(segment >= 0 && segment < course.Segments.Count ? $"{course.Segments[segment].Kind} {segment + 1}" : "start");
+            }
             if (car.isFinishTiggered)
             {
                 failure = null;
@@ -47,7 +52,7 @@ public static class StuntCheck
             }
             if (loader.StuntPlayerLive < 0)
             {
-                failure = "lost every life";
+                failure = "lost every life (falls at " + string.Join(", ", where) + ")";
                 break;
             }
             if (driver.Progress > best)
@@ -56,11 +61,11 @@ public static class StuntCheck
             }
             else if ((since += HeadlessHost.FrameTime) > StuckTime)
             {
-                failure = FormattableString.Invariant($"stuck at {car.Transform.Position.X:F0}, {car.Transform.Position.Z:F0}");
+                failure = FormattableString.Invariant($"stuck at {car.Transform.Position.X:F0}, {car.Transform.Position.Z:F0}") + (where.Count > 0 ? " (falls at " + string.Join(", ", where.Distinct()) + ")" : "");
                 break;
             }
         }
         // The stars are stored on the finish; the coins follow 2.5 s later and are not waited for.
-        return new StuntCheckResult(level, course.Title, speedFactor, failure, loader.StuntPlayerLive, falls, frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get());
+        return new StuntCheckResult(level, course.Title, speedFactor, failure, loader.StuntPlayerLive, respawns, frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get());
     }
 }

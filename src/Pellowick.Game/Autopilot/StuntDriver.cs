@@ -18,10 +18,16 @@ public sealed class StuntDriver(CourseLayout layout, float speedFactor = 1f)
 
     private readonly IReadOnlyList<CourseSample> _samples = layout.Samples;
     private int _at;
-    private Vector3 _last;
+    private Vector3 _last = layout.Spawn.Position;
 
     /// <summary>How far along the course the car is, as a sample index.</summary>
     public int Progress => _at;
+
+    /// <summary>Times the car was put back on a checkpoint.</summary>
+    public int Respawns { get; private set; }
+
+    /// <summary>The sample the car was last at before it was put back.</summary>
+    public int LostAt { get; private set; } = -1;
 
     public float SpeedFactor { get; } = speedFactor;
 
@@ -31,6 +37,8 @@ public sealed class StuntDriver(CourseLayout layout, float speedFactor = 1f)
         var position = body.Position;
         if (Vector3.Distance(position, _last) > Teleport)
         {
+            Respawns++;
+            LostAt = _at;
             _at = Nearest(position);
         }
         _last = position;

@@ -121,7 +121,13 @@ public sealed class LevelStuntLoader : Behaviour
 
     protected override void Update()
     {
-        if (CarPhysicsController.instance is { isFinishTiggered: true })
+        var car = CarPhysicsController.instance;
+        if (car?.Rigid is { ContinuousCollision: false } body)
+        {
+            // A car coming down from a big jump would otherwise drop through a deck in one step.
+            body.ContinuousCollision = true;
+        }
+        if (car is { isFinishTiggered: true })
         {
             FinishCamera();
         }

@@ -117,7 +117,8 @@ public static partial class CourseBuilder
         var end = samples[^1];
         var middle = samples[samples.Count / 2];
         var target = Part(c, "Finish camera target", middle.Position + new Vector3(0f, 1f, 0f), Quaternion.Identity, Tags.FinishCamTarget);
-        var eye = middle.Position + (middle.Right * 15f) + new Vector3(0f, 7f, 0f) - (middle.Forward * 8f);
+        // On the left of the platform, so the car shows beside the finish panel that comes up on the right.
+        var eye = middle.Position - (middle.Right * 16f) + new Vector3(0f, 9f, 0f) - (middle.Forward * 10f);
         Part(c, "Finish camera place", eye, Rotations.LookRotation(Vector3.Normalize(target.Transform.Position - eye), Vector3.UnitY), Tags.FinishCamPos);
 
         // A tyre wall and side rails keep a car that does not stop on the platform.

@@ -96,10 +96,11 @@ public static partial class CourseBuilder
             b.IsTrigger = true;
             b.Size = new Vector3(s.Width, 1.2f, 2.5f);
         });
+        // The car's own collider, its chassis and its body each take the kick: three kicks in all.
         pad.AddComponent<forcetest>(t =>
         {
-            t.forwardforce = 2f;
-            t.upforce = 5.5f;
+            t.forwardforce = 0.7f;
+            t.upforce = 1.8f;
         });
         var (a, b) = (samples[Math.Max(0, samples.Count - 6)], samples[^2]);
         var lift = new Vector3(0f, 0.02f, 0f);

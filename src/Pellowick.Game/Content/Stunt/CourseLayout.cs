@@ -10,7 +10,7 @@ namespace Pellowick.Game.Content;
 public sealed class CourseLayout
 {
     /// <summary>Height of the start deck above the water.</summary>
-    public const float DeckHeight = 8f;
+    public const float DeckHeight = 16f;
 
     /// <summary>Metres between samples along a deck.</summary>
     public const float Step = 1f;

@@ -19,8 +19,12 @@ public static class StuntScene
         StuntScenery.Build(world, look, StuntCourses.All.SelectMany(c => new CourseLayout(c).Samples.Where((_, i) => i % 4 == 0).Select(s => s.Position)));
         var water = Water();
 
+        // The loader and the checkpoint manager start before anything on the courses: the loader shows the stored course
+        // and hands its checkpoints to the manager, and only then do the course's own parts (launch pads) start.
+        var loader = new GameObject("LevelStuntLoader").AddComponent<LevelStuntLoader>();
+        new GameObject("StuntCheckPointManager").AddComponent<StuntCheckPointManager>();
         var holder = new GameObject("Levels").Transform;
-        var levels = StuntCourses.All.Select((course, i) => CourseBuilder.Build(world, holder, course, i, look)).ToArray();
+        loader.Levels = [.. StuntCourses.All.Select((course, i) => CourseBuilder.Build(world, holder, course, i, look))];
 
         var spawn = new CourseLayout(StuntCourses.All[0]).Spawn;
         var spawns = new Transform[4];
@@ -67,21 +71,15 @@ public static class StuntScene
             a.PlayOnAwake = false;
         });
 
-        // The loader starts first: it shows the course and hands its checkpoints to the manager before the manager starts.
-        new GameObject("LevelStuntLoader").AddComponent<LevelStuntLoader>(l =>
-        {
-            l.Levels = levels;
-            l.LiveImages = hud.Lives;
-            l.SuccesLevelStar = panels.Stars;
-            l.SuccesslevelnameText = panels.FinishLevel;
-            l.GameoverlevelnameText = panels.GameOverLevel;
-            l.FinishStuntScoreText = panels.LevelCoins;
-            l.TotalStuntCoinsText = panels.TotalCoins;
-            l.TotalStuntGameOverCoinsText = panels.GameOverTotal;
-            l.CheckPoint = checkSound;
-            l.finishCam = finishCam;
-        });
-        new GameObject("StuntCheckPointManager").AddComponent<StuntCheckPointManager>();
+        loader.LiveImages = hud.Lives;
+        loader.SuccesLevelStar = panels.Stars;
+        loader.SuccesslevelnameText = panels.FinishLevel;
+        loader.GameoverlevelnameText = panels.GameOverLevel;
+        loader.FinishStuntScoreText = panels.LevelCoins;
+        loader.TotalStuntCoinsText = panels.TotalCoins;
+        loader.TotalStuntGameOverCoinsText = panels.GameOverTotal;
+        loader.CheckPoint = checkSound;
+        loader.finishCam = finishCam;
         new GameObject("Roll-over watch").AddComponent<StuntRollOver>();
         water.AddComponent<Checkpointgameover>(g =>
         {
