@@ -83,7 +83,8 @@ public sealed class Checkpointgameover : Behaviour
         var session = Zarvo_GameplayHandler.Instance;
         session?.gameOverStunt?.SetActive(true);
         session?.ControllerButtons?.SetActive(false);
-        if (StuntCheckPointManager.instance?.Playerr?.GetComponent<Rigidbody>() is { } body)
+        var car = StuntCheckPointManager.instance?.Playerr ?? GameObject.FindWithTag(Tags.Player);
+        if (car?.GetComponent<Rigidbody>() is { } body)
         {
             body.IsKinematic = true;
         }

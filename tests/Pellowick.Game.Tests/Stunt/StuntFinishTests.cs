@@ -30,4 +30,23 @@ public sealed class StuntFinishTests
         Assert.False(GameObject.FindWithTag(Tags.MainCamera)!.GetComponent<Camera>()!.Enabled);
         Assert.True(game.Car.Rigid!.IsKinematic);
     }
+
+    [Fact]
+    public void ReplayingAnOlderLevelAfterAFallPaysTwoStarsAndUnlocksNothing()
+    {
+        using var game = new StuntGame();
+        Keys.Star(0).Set(3);
+        game.Start(level: 0, unlocked: 5);
+
+        Assert.True(game.DriveUntil(() => game.CheckPoints.activeCheckpointindex == 1));
+        game.DropInTheWater();
+        Assert.True(game.DriveUntil(() => game.Car.isFinishTiggered));
+        game.Host.RunSeconds(2.6f);
+
+        Assert.Equal((0, 5), (Keys.LevelIDStunt.Get(), Keys.LevelNumStunt.Get()));
+        Assert.Equal(2, Keys.StarStunt(0).Get());
+        Assert.Equal(3, Keys.Star(0).Get());
+        Assert.Equal(450, Keys.PlayerCoins.Get());
+        Assert.Equal([true, true, false], game.Loader.SuccesLevelStar.Select(s => s.ActiveSelf));
+    }
 }

@@ -8,9 +8,21 @@ internal sealed class StuntGame : IDisposable
 {
     private StuntDriver? _driver;
 
-    public StuntGame() => Host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+    /// <summary>With a network, the game opens on the loading screen first, so the ad manager is there and its adverts loaded.</summary>
+    public StuntGame(AdNetwork? network = null)
+    {
+        Network = network;
+        Host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() }, ads: network);
+        if (network is not null)
+        {
+            Assert.True(Host.LoadScene(SceneTable.Loading.Name));
+            Assert.True(Host.RunUntil(() => Admanager.instance is { interstitialAd: not null, rewardedAd: not null }, 5f));
+        }
+    }
 
     public HeadlessHost Host { get; }
+
+    public AdNetwork? Network { get; }
 
     public LevelStuntLoader Loader => LevelStuntLoader.instance!;
 
@@ -29,10 +41,26 @@ internal sealed class StuntGame : IDisposable
         Keys.LevelNumStunt.Set(unlocked);
         Assert.True(Host.LoadScene(SceneTable.Stunt.Name));
         Host.RunFrames(1);
+        if (Network is not null)
+        {
+            // The interstitial every run starts with is closed as a player would.
+            CloseAdvert(FullScreenKind.Interstitial);
+        }
         Zarvo_GameplayHandler.Instance!.SkipIntroStunt();
         Car.readDeviceInput = false;
         _driver = new StuntDriver(new CourseLayout(StuntCourses.All[Loader.ShownLevel]));
         return this;
+    }
+
+    /// <summary>Waits for a full-screen advert of that kind, keeps it up until it can be closed (a rewarded one until it pays), and closes it.</summary>
+    public void CloseAdvert(FullScreenKind kind)
+    {
+        Assert.True(Host.RunUntil(() => Network!.FullScreen is not null, 1f));
+        var advert = Network!.FullScreen!;
+        Assert.Equal(kind, advert.Kind);
+        Host.RunSeconds(kind == FullScreenKind.Rewarded ? AdNetwork.RewardCountdownSeconds : AdNetwork.CloseButtonDelaySeconds);
+        Assert.True(advert.Close());
+        Host.RunFrames(1);
     }
 
     /// <summary>Drives the course as planned until <paramref name="done"/> holds; false when it did not within the time.</summary>
@@ -50,7 +78,7 @@ internal sealed class StuntGame : IDisposable
         return done();
     }
 
-    /// <summary>Drops the car into the water beside the deck, as if it had driven off the edge.</summary>
+    /// <summary>Drops the car into the water beside the deck, as if it had driven off the edge, and runs until it is back on the course.</summary>
     public void DropInTheWater()
     {
         var body = Car.Rigid!;
@@ -58,8 +86,11 @@ internal sealed class StuntGame : IDisposable
         body.Position = over;
         Car.Transform.Position = over;
         body.Velocity = new Vector3(0f, -8f, 0f);
-        Host.RunUntil(() => Car.Transform.Position.Y > 4f, 2f);
+        Host.RunUntil(() => Car.Transform.Position.Y > 4f || Time.TimeScale == 0f, 2f);
     }
+
+    /// <summary>The respawn pose of checkpoint k on the course on show: its marker's pose, lowered by the lift.</summary>
+    public Vector3 RespawnAt(int k) => CheckPoints.CheckPoint[k].Transform.LocalPosition - new Vector3(0f, CarPhysicsController.CheckPointLift, 0f);
 
     public void Dispose() => Host.Dispose();
 }
