@@ -22,6 +22,7 @@ public static class GameScenes
         (SceneTable.Demo, DemoScene.Build),
         (SceneTable.TestTrack, TestTrackScene.Build),
         (SceneTable.FreeRoamTest, FreeRoamTestScene.Build),
+        (SceneTable.Replay, ReplayScene.Build),
         (SceneTable.AdsDemo, AdsDemoScene.Build),
     ];
 

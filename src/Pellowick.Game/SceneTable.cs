@@ -25,6 +25,7 @@ public static class SceneTable
     public static readonly SceneId Demo = new(-2, "Demo");
     public static readonly SceneId TestTrack = new(-3, "TestTrack");
     public static readonly SceneId FreeRoamTest = new(-4, "FreeRoamTest");
+    public static readonly SceneId Replay = new(-5, "Replay");
     public static readonly SceneId AdsDemo = new(-100, "AdsDemo");
 
 

@@ -25,27 +25,13 @@ public static class GameCommandLine
             errors.WriteLine("Run with --help to list the options.");
             return BadUsage;
         }
-        return parse.Invoke();
+        return parse.Invoke(new InvocationConfiguration { Error = errors });
     }
 
-    public static RootCommand Create()
+    /// <summary>--screenshot FILE: a PNG in a folder that exists.</summary>
+    public static Option<string?> ScreenshotOption()
     {
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene (name or build index) instead of scene 0.", CustomParser = r => OptionParsers.Text(r, "a scene name or build index") };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the settings store and log in this folder.", CustomParser = r => OptionParsers.Text(r, "a folder") };
-        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => OptionParsers.WholeNumber(r, 1) };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window after --frames frames.", CustomParser = r => OptionParsers.Text(r, "a file name ending in .png") };
-        var adsFill = new Option<float?>("--ads-fill") { Description = "Fill rate of the simulated ad network, 0 to 1.", CustomParser = r => OptionParsers.Number(r, 0f, 1f) };
-        var adsOffline = new Option<bool>("--ads-offline") { Description = "Make every advert load fail as if offline." };
-        var autopilot = new Option<bool>("--autopilot") { Description = "The parking car drives itself into the bay of each level; on a stunt course the car drives the course." };
-        var level = new Option<int?>("--level") { Description = $"Store this parking level (0 to {ParkingLevels.All.Count - 1}) as the one to play, and the stunt level of that number from 0, for trying a level.", CustomParser = r => OptionParsers.WholeNumber(r, 0, ParkingLevels.All.Count - 1) };
-        var logLevel = new Option<LogLevel>("--log-level")
-        {
-            Description = "Also print log lines at or above this level (Debug, Info, Warning or Error).",
-            DefaultValueFactory = _ => LogLevel.None,
-            CustomParser = r => OptionParsers.Name(r, LogLevel.None, LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error),
-        };
         screenshot.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is not { } file)
@@ -61,10 +47,30 @@ public static class GameCommandLine
                 result.AddError($"--screenshot: the folder {folder} does not exist.");
             }
         });
+        return screenshot;
+    }
 
+    public static RootCommand Create()
+    {
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene (name or build index) instead of scene 0.", CustomParser = r => OptionParsers.Text(r, "a scene name or build index") };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the settings store and log in this folder.", CustomParser = r => OptionParsers.Text(r, "a folder") };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => OptionParsers.WholeNumber(r, 1) };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
+        var screenshot = ScreenshotOption();
+        var adsFill = new Option<float?>("--ads-fill") { Description = "Fill rate of the simulated ad network, 0 to 1.", CustomParser = r => OptionParsers.Number(r, 0f, 1f) };
+        var adsOffline = new Option<bool>("--ads-offline") { Description = "Make every advert load fail as if offline." };
+        var autopilot = new Option<bool>("--autopilot") { Description = "The parking car drives itself into the bay of each level; on a stunt course the car drives the course." };
+        var level = new Option<int?>("--level") { Description = $"Store this parking level (0 to {ParkingLevels.All.Count - 1}) as the one to play, and the stunt level of that number from 0, for trying a level.", CustomParser = r => OptionParsers.WholeNumber(r, 0, ParkingLevels.All.Count - 1) };
+        var logLevel = new Option<LogLevel>("--log-level")
+        {
+            Description = "Also print log lines at or above this level (Debug, Info, Warning or Error).",
+            DefaultValueFactory = _ => LogLevel.None,
+            CustomParser = r => OptionParsers.Name(r, LogLevel.None, LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error),
+        };
         var root = new RootCommand("A 3D driving game: parking levels, stunt courses and open roads.")
         {
-            scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, autopilot, level, logLevel, LevelCheckCommand.Create(), RoadCheckCommand.Create(),
+            scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, autopilot, level, logLevel, LevelCheckCommand.Create(), RoadCheckCommand.Create(), ReplayCommand.Create(),
         };
         root.Validators.Add(result =>
         {

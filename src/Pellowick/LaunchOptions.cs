@@ -27,4 +27,9 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
 
     public LogLevel LogLevel { get; init; } = LogLevel.None;
+
+    /// <summary>The run the replay scene opens on, read by the <c>replay</c> command, and its speed.</summary>
+    public ReplayRun? Replay { get; init; }
+
+    public float ReplaySpeed { get; init; } = 1f;
 }

@@ -131,6 +131,11 @@ public static class Launcher
             ParkingAutopilot.Install(world);
             StuntAutopilot.Install(world);
         }
+        if (options.Replay is { } run)
+        {
+            var library = ReplayLibrary.Of(world);
+            (library.ToWatch, library.WatchSpeed) = (run, options.ReplaySpeed);
+        }
         if (options.Level is { } level)
         {
             Keys.LevelID.Set(level);

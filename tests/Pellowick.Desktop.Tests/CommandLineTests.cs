@@ -19,6 +19,8 @@ public sealed class CommandLineTests
         { ["--log-level", "loud"], "--log-level takes Debug, Info, Warning or Error, not \"loud\"." },
         { ["--level", "99"], $"--level must be from 0 to {ParkingLevels.All.Count - 1}, not 99." },
         { ["check-levels", "--car", "x"], "--car takes a whole number, not \"x\"." },
+        { ["replay", "run.pwrp", "--speed", "3"], "--speed takes 0.5, 1 or 2, not \"3\"." },
+        { ["replay", "run.pwrp", "--headless", "--screenshot", "shot.png"], "--headless and --screenshot do not go together: a screenshot needs the window." },
     };
 
     [Theory]
@@ -64,6 +66,41 @@ public sealed class CommandLineTests
         finally
         {
             DataFolder.Remove(folder);
+        }
+    }
+
+    [Theory]
+    [InlineData("whole", 0, "")]
+    [InlineData("damaged", 2, "is not a replay this game can play: it is damaged: its checksum does not match its contents.")]
+    [InlineData("foreign", 2, "is not a replay this game can play: it is not a replay file (a replay starts with PWRP).")]
+    [InlineData("missing", 2, "is not a replay this game can play: it cannot be read (")]
+    public void ReplayHeadlessPlaysAWholeFileToItsEndAndRefusesAnyOther(string file, int exitCode, string sentence)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"pellowick-replay-{Guid.NewGuid():N}.pwrp");
+        var run = new ReplayRun(150) { Level = 3, Car = 1, Scale = 1.4f, Remaining = 30f };
+        for (var i = 0; i < 150; i++)
+        {
+            run.Add(new System.Numerics.Vector3(0f, 0.3f, i * 0.1f), System.Numerics.Quaternion.Identity, 1f, 0f, false);
+        }
+        var bytes = ReplayFile.Encode(run);
+        if (file == "damaged")
+        {
+            bytes[^3] ^= 1;
+        }
+        if (file != "missing")
+        {
+            File.WriteAllBytes(path, file == "foreign" ? "not a replay at all, just some text"u8.ToArray() : bytes);
+        }
+        var errors = new StringWriter();
+        try
+        {
+            var code = GameCommandLine.Run(["replay", path, "--headless", "--speed", "2"], errors);
+            Assert.True(exitCode == code, errors.ToString());
+            Assert.Equal(sentence == "" ? "" : $"{path} {sentence}", errors.ToString()[..Math.Min(errors.ToString().Length, path.Length + 1 + sentence.Length)]);
+        }
+        finally
+        {
+            File.Delete(path);
         }
     }
 

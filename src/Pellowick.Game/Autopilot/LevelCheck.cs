@@ -57,7 +57,10 @@ public static class LevelCheck
         }
         var left = manager is null ? layout.TimeLimit : (manager.minutes * 60f) + manager.seconds;
         var used = outcome == LevelOutcome.Finished ? layout.TimeLimit - left : (float)host.World.Clock.TimeSinceLevelLoad;
-        return new LevelCheckResult(level, layout.Title, outcome, detail, used, Keys.Star(level).Get(), layout.TimeLimit, pilot.Plans);
+        return new LevelCheckResult(level, layout.Title, outcome, detail, used, Keys.Star(level).Get(), layout.TimeLimit, pilot.Plans)
+        {
+            Run = outcome == LevelOutcome.Finished ? ParkingRunRecorder.instance?.Run : null,
+        };
     }
 
     /// <summary>The barrier the car touched, by name and place.</summary>

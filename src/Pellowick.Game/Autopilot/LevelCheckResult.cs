@@ -5,6 +5,9 @@ namespace Pellowick.Game.Autopilot;
 /// <summary>One level's autopilot run: how it ended and why, the level time it used, the stars it earned and the level's limit.</summary>
 public sealed record LevelCheckResult(int Level, string Title, LevelOutcome Outcome, string? Detail, float TimeUsed, int Stars, float TimeLimit, int Plans)
 {
+    /// <summary>The run as the car drove it, when it finished.</summary>
+    public ReplayRun? Run { get; init; }
+
     /// <summary>Finished with at least one star.</summary>
     public bool Passed => Outcome == LevelOutcome.Finished && Stars > 0;
 

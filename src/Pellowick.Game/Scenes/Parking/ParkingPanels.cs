@@ -106,6 +106,8 @@ internal sealed class ParkingPanels
         MenuLook.Button(card, "Main menu", SuccessLayout.Menu, "MENU", MenuLook.Grey, success.mainmenu);
         MenuLook.Button(card, "Garage", SuccessLayout.Garage, "GARAGE", MenuLook.Grey, success.Exit);
         MenuLook.Button(card, "Help", SuccessLayout.Help, "?", MenuLook.Grey, success.ActiveHelper);
+        var replay = MenuLook.Button(card, "Watch replay", SuccessLayout.WatchReplay, "WATCH REPLAY", MenuLook.Blue, () => ReplayViewer.instance?.OpenLastRun());
+        replay.GetComponentInChildren<Text>()!.FontSize = SuccessLayout.WatchReplayFont;
         SuccessLoading = Ui.Label(card, "Loading", SuccessLayout.Loading, "", SuccessLayout.LoadingFont, colour: MenuLook.Soft);
         NoVideo = [NoVideoLine(card, SuccessLayout.NoVideoBottom)];
         shade.SetActive(false);
@@ -124,6 +126,8 @@ internal sealed class ParkingPanels
         MenuLook.Button(card, "Retry", FailedLayout.Retry, "RETRY", MenuLook.Green, success.Retry);
         MenuLook.Button(card, "Skip level", FailedLayout.Skip, "SKIP LEVEL (AD)", MenuLook.Blue, success.contParkingLevel);
         MenuLook.Button(card, "Main menu", FailedLayout.Menu, "MAIN MENU", MenuLook.Grey, success.mainmenu);
+        var offer = card.GameObject.AddComponent<HelpOffer>(o => (o.height, o.heightWithHelp) = (FailedLayout.Height, FailedLayout.HeightWithHelp));
+        offer.button = MenuLook.Button(card, "Show me how", FailedLayout.ShowMeHow, "SHOW ME HOW", MenuLook.Orange, offer.ShowMeHow).GameObject;
         NoVideo = [.. NoVideo, NoVideoLine(card, FailedLayout.NoVideoBottom)];
         shade.SetActive(false);
     }
@@ -210,12 +214,18 @@ internal sealed class ParkingPanels
         public static readonly UiPlacement Garage = UiPlacement.Bottom(150f, 30f, 210f, 86f);
         public static readonly UiPlacement Help = UiPlacement.Bottom(310f, 30f, 90f, 86f);
         public static readonly UiPlacement Loading = UiPlacement.Bottom(0f, -60f, 600f, 50f);
+        public static readonly UiPlacement WatchReplay = UiPlacement.TopLeft(26f, -26f, 250f, 76f);
+        public const int WatchReplayFont = 26;
     }
 
-    /// <summary>The failure card: title, the reason, level and figures, retry above skip and menu.</summary>
+    /// <summary>The failure card: title, the reason, level and figures, then "Show me how" when offered, retry above skip and menu.</summary>
     private static class FailedLayout
     {
         public const float Height = 720f;
+
+        /// <summary>With "Show me how" offered, the card grows to take it between the figures and the no-video line.</summary>
+        public const float HeightWithHelp = 850f;
+        public static readonly UiPlacement ShowMeHow = UiPlacement.Bottom(0f, 346f, 500f, 106f);
         public const float TitleY = -36f;
         public const int TitleFont = 66;
         public const float ReasonY = -118f;

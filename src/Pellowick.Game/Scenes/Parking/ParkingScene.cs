@@ -58,6 +58,10 @@ public static class ParkingScene
         success.LoadingTXT = panels.SuccessLoading;
         success.noVideoLabels = panels.NoVideo;
         session.gameplayCanvas = hud.Canvas.GameObject;
+        new GameObject("Replay recorder").AddComponent<ParkingRunRecorder>();
+        GhostNote.Build(hud.Canvas.Transform, out var note, out var noteText);
+        new GameObject("Ghost").AddComponent<ParkingGhost>(g => (g.note, g.noteText) = (note, noteText));
+        ReplayViewerPanel.Build(panels.FinishMenu);
 
         var alarm = CarSounds.NewAudioSource(panelsObject, "Alarm", 0f, 0f, 0.8f, ParkingSounds.Alarm, loop: false, playNow: false, destroyAfterFinished: false);
         new GameObject("Level loader").AddComponent<LevelLoader>(l =>
