@@ -97,10 +97,13 @@ public sealed class ReplayCamera : Behaviour
             _pitch = Math.Clamp(_pitch + (moved.Y * dragDegrees), 5f, 85f);
         }
         _lastMouse = mouse;
-        _yaw += Input.GetAxis(Bindings.Steer.Axis!.Name) * keyDegrees * dt;
-        _pitch = Math.Clamp(_pitch + (Input.GetAxis(Bindings.Drive.Axis!.Name) * keyDegrees * dt), 5f, 85f);
+        _yaw += Direction(Bindings.SteerRight, Bindings.SteerLeft) * keyDegrees * dt;
+        _pitch = Math.Clamp(_pitch + (Direction(Bindings.Forward, Bindings.Back) * keyDegrees * dt), 5f, 85f);
         _distance = Math.Clamp(_distance - (Input.MouseScroll * 2f), MinDistance, MaxDistance);
     }
+
+    /// <summary>1, −1 or 0 by which of the player's two driving controls is held.</summary>
+    private static float Direction(Binding positive, Binding negative) => (positive.Held() ? 1f : 0f) - (negative.Held() ? 1f : 0f);
 
     private void Place(Vector3 position, Vector3 look, Vector3 up, float share)
     {
