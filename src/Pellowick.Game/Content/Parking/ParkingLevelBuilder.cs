@@ -35,7 +35,7 @@ public static class ParkingLevelBuilder
     public static GameObject Build(World world, ParkingLayout layout, int index, ObjectTemplate car)
     {
         var root = new GameObject(world, $"Level {index}");
-        var look = new ParkingLook();
+        var look = new ParkingLook(AidKeys.On(AidKeys.ColourSafe));
         Paving(world, root.Transform, layout, look);
         Edge(world, root.Transform, Paved(layout), look);
         foreach (var block in layout.Blocks)
@@ -156,7 +156,8 @@ public static class ParkingLevelBuilder
             BlockKind.Hedge => look.Hedge,
             _ => look.Concrete,
         };
-        var go = LowPoly.Box(world, root, block.Kind.ToString(), material, new Vector3(block.X, block.Height / 2f, block.Z), new Vector3(block.Width, block.Height, block.Length), block.Centre.Rotation);
+        var size = new Vector3(block.Width, block.Height, block.Length);
+        var go = LowPoly.Box(world, root, block.Kind.ToString(), look.Barrier(material, size), new Vector3(block.X, block.Height / 2f, block.Z), size, block.Centre.Rotation);
         go.Tag = Tags.Barrier;
         go.AddComponent<BoxCollider>();
         // A lighter cap, so the top edge of a wall reads from the chase camera.
@@ -167,7 +168,8 @@ public static class ParkingLevelBuilder
             _ => look.Cap,
         };
         var capHeight = block.Kind == BlockKind.Rail ? 0.28f : 0.12f;
-        var top = LowPoly.Box(world, go.Transform, "Cap", cap, new Vector3(0f, 0.5f + (capHeight / block.Height / 2f), 0f), new Vector3(1.04f, capHeight / block.Height, 1.04f));
+        var capMaterial = look.BarrierTop(cap, new Vector3(block.Width * 1.04f, capHeight, block.Length * 1.04f));
+        var top = LowPoly.Box(world, go.Transform, "Cap", capMaterial, new Vector3(0f, 0.5f + (capHeight / block.Height / 2f), 0f), new Vector3(1.04f, capHeight / block.Height, 1.04f));
         top.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
@@ -218,7 +220,8 @@ public static class ParkingLevelBuilder
     private static void Bay(World world, Transform root, LayoutBay bay, ParkingLook look)
     {
         var group = Lines(world, root, bay, look.Line, "Bay");
-        var fill = LowPoly.Box(world, group.Transform, "Bay glow", look.BayGlow, new Vector3(0f, 0.035f, 0f), new Vector3(bay.Width, 0.01f, bay.Length));
+        var fillSize = new Vector3(bay.Width, 0.01f, bay.Length);
+        var fill = LowPoly.Box(world, group.Transform, "Bay glow", look.Bay(fillSize), new Vector3(0f, 0.035f, 0f), fillSize);
         fill.GetComponent<MeshRenderer>()!.CastShadows = false;
         StopMarks(world, group.Transform, bay, look);
         var letter = LowPoly.Part(world, group.Transform, "Bay arrow", _arrow.Value, look.Line, new Vector3(0f, 0.05f, -bay.Length * 0.15f), new Vector3(MathF.Min(2.4f, bay.Width * 0.5f), 1f, 2.4f));
@@ -258,9 +261,11 @@ public static class ParkingLevelBuilder
     {
         var farEnd = bay.Length / 2f;
         var lineAt = farEnd - LayoutBay.SensorDepth;
-        var zone = LowPoly.Box(world, bayFrame, "Stop zone", look.StopZone, new Vector3(0f, 0.045f, (lineAt + farEnd) / 2f), new Vector3(bay.Width, 0.01f, LayoutBay.SensorDepth));
+        var zoneSize = new Vector3(bay.Width, 0.01f, LayoutBay.SensorDepth);
+        var zone = LowPoly.Box(world, bayFrame, "Stop zone", look.StopZoneOf(zoneSize), new Vector3(0f, 0.045f, (lineAt + farEnd) / 2f), zoneSize);
         zone.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var line = LowPoly.Box(world, bayFrame, StopLineName, look.StopLine, new Vector3(0f, 0.055f, lineAt), new Vector3(bay.Width, 0.012f, StopLineDepth));
+        var lineSize = new Vector3(bay.Width, 0.012f, StopLineDepth);
+        var line = LowPoly.Box(world, bayFrame, StopLineName, look.StopLineOf(lineSize), new Vector3(0f, 0.055f, lineAt), lineSize);
         line.GetComponent<MeshRenderer>()!.CastShadows = false;
 
         // Just inside the far end, so it stands in front of a back wall and never inside it.
