@@ -68,6 +68,7 @@ internal static class MenuOptions
         var assists = new OptionRows(Page(card, handler, pages, "Assists", "ASSISTS", 2), PageTop + 10f);
         TextSizeRow.Build(assists);
         ReplayOptionRows.Build(assists);
+        ParkingAidRows.Build(assists);
         ControlsPage.Build(Page(card, handler, pages, "Controls", "CONTROLS", 3));
         HidePages(pages);
         window.GameObject.SetActive(false);
