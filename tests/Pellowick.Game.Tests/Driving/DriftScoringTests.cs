@@ -32,13 +32,13 @@ public sealed class DriftScoringTests : IDisposable
         scorer.StopDrift();
     }
 
-    // At 100 km/h: one point a frame; the delay bar empties in 0.5 s (Delay) or 0.35 s (DelayPower, which then
-    // scores 100/70 a frame and throws the drift away at its end instead of banking it).
+    // At 100 km/h: one point a frame; the HUD's delay bar empties in 0.25 s (Delay) or 0.175 s (DelayPower, which
+    // then scores 100/70 a frame and throws the drift away at its end instead of banking it).
     [Theory]
     [InlineData(DriftMode.Normal, 60f, 120f)]
     [InlineData(DriftMode.Power, 60f, 120f)]
-    [InlineData(DriftMode.Delay, 30f, 60f)]
-    [InlineData(DriftMode.DelayPower, 55.7f, 0f)]
+    [InlineData(DriftMode.Delay, 45f, 90f)]
+    [InlineData(DriftMode.DelayPower, 70.7f, 0f)]
     public void EachModeScoresASlideAndBanksItTimesTheMultiplierAtTheEnd(DriftMode mode, float score, float banked)
     {
         var scorer = Scorer(mode);

@@ -16,9 +16,9 @@ public sealed partial class CarPhysicsController
     public float driftEndAngle = 8f;
 
     /// <summary>Speed, km/h, above which a slide begins, and below which it ends.</summary>
-    public float driftStartSpeed = 25f;
+    public float driftStartSpeed = 20f;
 
-    public float driftEndSpeed = 15f;
+    public float driftEndSpeed = 10f;
 
     /// <summary>Where the drift scorer looks down for the road from; the car itself when unset.</summary>
     public Transform? roadProbe;

@@ -28,6 +28,12 @@ public static class DriftScorePanel
     /// <summary>The heat bar's full value.</summary>
     private const float HeatBarFull = 300f;
 
+    /// <summary>
+    /// How fast the delay bar runs down: twice the scorer's own pace, so a handbrake slide of a second at 40 km/h
+    /// gets through it and scores.
+    /// </summary>
+    private const float DelayPace = 20f;
+
     private static readonly Colour _plate = new(0.05f, 0.07f, 0.12f, 0.55f);
     private static readonly Colour _track = new(1f, 1f, 1f, 0.18f);
     private static readonly Colour _pink = Colour.FromHex("#FF5FA2");
@@ -73,6 +79,7 @@ public static class DriftScorePanel
         {
             d.driftMode = mode;
             d.maxHealth = HeatBarFull;
+            d.driftDelaySpeed = DelayPace;
             d.driftFactor = firstFactor;
             d.roadDetection = roadDetection;
             d.driftScoreMenu = panel.GameObject;
