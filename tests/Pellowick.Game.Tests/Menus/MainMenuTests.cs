@@ -70,12 +70,10 @@ public sealed class MainMenuTests
 
         game.Click("Stages/Card/Back");
         game.Click("Entrance/Modes/Stunt");
-        game.Menu.SelectScene("Stunt");
-        game.Click("Stages/Card/Start");
         Assert.True(game.Shown("StuntLevelSelect"));
         Assert.Equal(SceneTable.MainMenu.Name, SceneManager.ActiveScene.Name);
         game.Click("StuntLevelSelect/Card/Back");
-        game.Click("Stages/Card/Back");
+        Assert.False(game.Shown("StuntLevelSelect"));
 
         game.Click("Entrance/Modes/Free drive");
         game.Click("Stages/Card/Stages/Free drive/Town");

@@ -10,6 +10,9 @@ internal sealed class MenuGame : IDisposable
             ? GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() })
             : GameHost.Open(new WorldOptions { BuildList = GameScenes.Create(), DataFolder = dataFolder });
 
+    /// <summary>The game on <paramref name="scenes"/> instead of the game's own build list.</summary>
+    public MenuGame(BuildList scenes) => Host = GameHost.Temporary(new WorldOptions { BuildList = scenes });
+
     public HeadlessHost Host { get; }
 
     public Zarvo_MenuHandlerMainMenu Menu => Zarvo_MenuHandlerMainMenu.Instance!;

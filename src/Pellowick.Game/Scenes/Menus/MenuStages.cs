@@ -1,12 +1,11 @@
-using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
 
 /// <summary>
 /// Where a mode leads: the stage cards of the driving modes (one scene button per driving scene, "Coming soon"
-/// while a scene is not in the game yet) with the start button, the parking level select, the stunt level-select
-/// panel, the free-coins offers, the loading panel and the error popup.
+/// while a scene is not in the game yet) with the start button, the parking and stunt level selects, the free-coins
+/// offers, the loading panel and the error popup.
 /// </summary>
 internal static class MenuStages
 {
@@ -14,7 +13,7 @@ internal static class MenuStages
     private const float CardHeight = 230f;
     private const float CardGap = 24f;
 
-    /// <summary>The driving scenes of each mode, by the mode's number; parking has its level select instead.</summary>
+    /// <summary>The driving scenes of each mode, by the mode's number; parking and stunt have their level selects instead.</summary>
     private static readonly (string Scene, string Title)[][] _stages =
     [
         [(SceneTable.FreeRoam1.Name, "LEVEL 1"), (SceneTable.FreeRoam2.Name, "LEVEL 2"), (SceneTable.FreeRoam3.Name, "LEVEL 3"), (SceneTable.FreeRoam4.Name, "LEVEL 4")],
@@ -22,14 +21,18 @@ internal static class MenuStages
         [(SceneTable.Arena.Name, "ARENA")],
         [(SceneTable.Train.Name, "TRAIN"), (SceneTable.Town.Name, "TOWN"), (SceneTable.City.Name, "CITY")],
         [],
-        [(SceneTable.Stunt.Name, "STUNT PARK")],
+        [],
     ];
 
     public static void Build(Transform canvas, Zarvo_MenuHandlerMainMenu handler)
     {
         BuildFreeRide(canvas, handler);
         handler.parkingStagesMenu = LevelSelectGrid.Build(Ui.Canvas("Level select canvas", 5).Transform, ParkingLevels.All.Count, () => handler.EnableMenu(handler.entranceMenu!));
-        BuildStunt(canvas, handler);
+        handler.StuntLevelSelect = StuntLevelSelectGrid.Build(Ui.Canvas("Stunt select canvas", 5).Transform, () =>
+        {
+            handler.StuntLevelSelect!.SetActive(false);
+            handler.EnableMenu(handler.entranceMenu!);
+        });
         BuildGetCoins(canvas, handler);
         var loading = Ui.Panel(canvas, "Loading panel", UiPlacement.Fill, new Colour(0.02f, 0.03f, 0.07f, 0.75f));
         MenuLook.Title(loading.Transform, "Text", -480f, "LOADING...", Colour.White, 80).GetComponent<RectTransform>()!.Anchor = UiAnchor.Top;
@@ -38,16 +41,26 @@ internal static class MenuStages
     }
 
     /// <summary>Whether a mode has something to play in this build: parking always, the others once one of their scenes is in the game.</summary>
-    public static bool Playable(int mode) =>
-        mode == (int)Zarvo_MenuHandlerMainMenu.GameType.parking || _stages[mode].Any(s => World.Current.Scenes.BuildList.Find(s.Scene) is not null);
+    public static bool Playable(int mode) => (Zarvo_MenuHandlerMainMenu.GameType)mode switch
+    {
+        Zarvo_MenuHandlerMainMenu.GameType.parking => true,
+        Zarvo_MenuHandlerMainMenu.GameType.stunt => World.Current.Scenes.BuildList.Find(SceneTable.Stunt.Name) is not null,
+        _ => _stages[mode].Any(s => World.Current.Scenes.BuildList.Find(s.Scene) is not null),
+    };
 
-    /// <summary>A mode tile: the mode is chosen, then its stages open (or the parking level select).</summary>
+    /// <summary>A mode tile: the mode is chosen, then its stages open, or its level select (parking, and stunt's through its one scene).</summary>
     public static void OpenMode(Zarvo_MenuHandlerMainMenu handler, int mode)
     {
         handler.SelectMode(mode);
         if (mode == (int)Zarvo_MenuHandlerMainMenu.GameType.parking)
         {
             handler.EnableMenu(handler.parkingStagesMenu!);
+            return;
+        }
+        if (mode == (int)Zarvo_MenuHandlerMainMenu.GameType.stunt)
+        {
+            handler.SelectScene(SceneTable.Stunt.Name);
+            handler.StartScene();
             return;
         }
         handler.EnableMenu(handler.freeRideStagesMenu!);
@@ -118,18 +131,6 @@ internal static class MenuStages
             c.chosenColour = MenuLook.Gold;
             c.normalColour = colour;
         });
-    }
-
-    /// <summary>The stunt levels' own panel: its grid comes with the stunt courses.</summary>
-    private static void BuildStunt(Transform canvas, Zarvo_MenuHandlerMainMenu handler)
-    {
-        var panel = Ui.Panel(canvas, "StuntLevelSelect", UiPlacement.Fill, new Colour(0.02f, 0.03f, 0.07f, 0.8f));
-        var card = MenuLook.Card(panel.Transform, "Card", UiPlacement.Centre(0f, 0f, 900f, 420f)).Transform;
-        MenuLook.Title(card, "Title", -40f, "STUNT LEVELS", MenuEntrance.ModeColours[5], 64);
-        MenuLook.Line(card, "Note", -150f, "The stunt courses open soon.", 36, MenuLook.Soft);
-        MenuLook.Button(card, "Back", new UiPlacement(UiAnchor.Bottom, Vector2.Zero with { Y = 50f }, new Vector2(320f, 100f)), "BACK", MenuLook.Grey, () => panel.GameObject.SetActive(false));
-        panel.GameObject.SetActive(false);
-        handler.StuntLevelSelect = panel.GameObject;
     }
 
     /// <summary>Two free-coins offers, each paid once a visit after a rewarded advert.</summary>
