@@ -260,9 +260,10 @@ public sealed partial class Zarvo_MenuHandlerMainMenu : Behaviour, IFreeCoinsMen
         MenuMusic?.Play();
     }
 
+    /// <summary>Shows one panel and hides the others; the stunt level select, opened over them all, closes too.</summary>
     public void EnableMenu(GameObject menu)
     {
-        foreach (var panel in (ReadOnlySpan<GameObject?>)[entranceMenu, optionsMenu, graphicsMenu, gameTypeMenu, selectVehicleMenu, freeRideStagesMenu, parkingStagesMenu, getCoinsMenu, loadingMenu])
+        foreach (var panel in (ReadOnlySpan<GameObject?>)[entranceMenu, optionsMenu, graphicsMenu, gameTypeMenu, selectVehicleMenu, freeRideStagesMenu, parkingStagesMenu, getCoinsMenu, loadingMenu, StuntLevelSelect])
         {
             panel?.SetActive(false);
         }

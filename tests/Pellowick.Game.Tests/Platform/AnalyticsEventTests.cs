@@ -53,7 +53,7 @@ public sealed class AnalyticsEventTests
         {
             game.Click("Entrance/Modes/Stunt");
             Assert.Equal((press, press), (Keys.SsStunts.Get(), game.Menu.GetComponent<levelsAnalitcs>()!.ClickslevelsType));
-            game.Click("Stages/Card/Back");
+            game.Click("StuntLevelSelect/Card/Back");
         }
     }
 }

@@ -28,11 +28,7 @@ internal static class MenuStages
     {
         BuildFreeRide(canvas, handler);
         handler.parkingStagesMenu = LevelSelectGrid.Build(Ui.Canvas("Level select canvas", 5).Transform, ParkingLevels.All.Count, () => handler.EnableMenu(handler.entranceMenu!));
-        handler.StuntLevelSelect = StuntLevelSelectGrid.Build(Ui.Canvas("Stunt select canvas", 5).Transform, () =>
-        {
-            handler.StuntLevelSelect!.SetActive(false);
-            handler.EnableMenu(handler.entranceMenu!);
-        });
+        handler.StuntLevelSelect = StuntLevelSelectGrid.Build(Ui.Canvas("Stunt select canvas", 5).Transform, () => handler.EnableMenu(handler.entranceMenu!));
         BuildGetCoins(canvas, handler);
         var loading = Ui.Panel(canvas, "Loading panel", UiPlacement.Fill, new Colour(0.02f, 0.03f, 0.07f, 0.75f));
         MenuLook.Title(loading.Transform, "Text", -480f, "LOADING...", Colour.White, 80).GetComponent<RectTransform>()!.Anchor = UiAnchor.Top;
