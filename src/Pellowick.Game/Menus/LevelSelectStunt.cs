@@ -32,8 +32,13 @@ public sealed class LevelSelectStunt : Behaviour
     public GameObject[] LevelsButtons = [];
     public int tempID;
 
-    /// <summary>The dialog's title, which names the level it starts.</summary>
+    /// <summary>The dialog's title, which numbers the level it starts.</summary>
     public Text? ChosenLevelLabel;
+
+    /// <summary>The dialog's lines with the chosen course's name and its advice.</summary>
+    public Text? ChosenCourseLabel;
+
+    public Text? ChosenHintLabel;
 
     /// <summary>The newest unlocked level's button; once every level is done, the last one.</summary>
     private int Newest => Math.Clamp(temp - 1, 0, Math.Max(0, LevelsButtons.Length - 1));
@@ -67,6 +72,9 @@ public sealed class LevelSelectStunt : Behaviour
         }
         tempID = id;
         ChosenLevelLabel?.Value = "LEVEL " + (id + 1).ToString(CultureInfo.InvariantCulture);
+        var course = StuntCourses.All[id];
+        ChosenCourseLabel?.Value = course.Title.ToUpperInvariant();
+        ChosenHintLabel?.Value = course.Hint;
         selectDialog?.SetActive(true);
     }
 
@@ -92,7 +100,8 @@ public sealed class LevelSelectStunt : Behaviour
         }
     }
 
-    private bool Unlocked(int id) => id >= 0 && id < temp && id < LevelsButtons.Length;
+    /// <summary>An unlocked level with a button and a course; the select never offers more buttons than courses.</summary>
+    private bool Unlocked(int id) => id >= 0 && id < temp && id < LevelsButtons.Length && id < StuntCourses.All.Count;
 
     /// <summary>The stored count of unlocked levels; a first run opens the first level, nonsense is logged and read soundly.</summary>
     private int UnlockedLevels()

@@ -6,7 +6,7 @@ namespace Pellowick.Game.Tests;
 public sealed class StuntLevelSelectTests
 {
     private const string Select = "StuntLevelSelect";
-    private const int Levels = 15;
+    private static readonly int Levels = StuntCourses.All.Count;
 
     [Fact]
     public void AFirstRunOpensOnlyTheFirstLevelWhichPulsesAndAskedForStartsTheStuntScene()
@@ -65,7 +65,7 @@ public sealed class StuntLevelSelectTests
         Assert.Equal(Enumerable.Range(0, 3).Select(p => p == page), Pages(select));
         Assert.True(Pulses(game, select, unlocked - 1));
         Assert.Equal(Math.Max(stored, 1), Keys.LevelNumStunt.Get());
-        Assert.Equal(stored is < 0 or > Levels, game.Log.Contains("stunt levels " + stored));
+        Assert.Equal(stored < 0 || stored > Levels, game.Log.Contains("stunt levels " + stored));
 
         select.SelectLevel(unlocked);
         Assert.False(select.selectDialog!.ActiveSelf);
