@@ -6,7 +6,7 @@ namespace Pellowick.Game.Tests;
 public sealed class StuntLevelSelectTests
 {
     private const string Select = "StuntLevelSelect";
-    private static readonly int Levels = StuntCourses.All.Count;
+    private static int Levels => StuntCourses.All.Count;
 
     [Fact]
     public void AFirstRunOpensOnlyTheFirstLevelWhichPulsesAndAskedForStartsTheStuntScene()
@@ -35,7 +35,7 @@ public sealed class StuntLevelSelectTests
         Assert.Equal((SceneTable.MainMenu.Name, false), (SceneManager.ActiveScene.Name, Keys.LevelIDStunt.Exists));
 
         game.Click($"{Select}/Card/Page 1/Level 0");
-        Assert.Equal("LEVEL 1", game.Host.Ui.TextOf($"{Select}/Select dialog/Card/Title"));
+        Assert.Equal(("LEVEL 1", StuntCourses.All[0].Title.ToUpperInvariant()), (game.Host.Ui.TextOf($"{Select}/Select dialog/Card/Title"), game.Host.Ui.TextOf($"{Select}/Select dialog/Card/Course")));
         game.Click($"{Select}/Select dialog/Card/Cancel");
         Assert.False(game.Shown($"{Select}/Select dialog"));
         game.Click($"{Select}/Card/Page 1/Level 0");
