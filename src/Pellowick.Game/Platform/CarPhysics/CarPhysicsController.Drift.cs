@@ -9,7 +9,7 @@ public sealed partial class CarPhysicsController
 {
     /// <summary>
     /// Rear slip angle, degrees, above which a slide begins, and below which it ends. A hard corner on grip takes
-    /// the rear tyres to about 11 degrees; a handbrake turn passes 15 within half a second.
+    /// the rear tyres to about 11 degrees; a handbrake turn from 70 km/h passes 15 within about half a second.
     /// </summary>
     public float driftStartAngle = 15f;
 

@@ -3,9 +3,9 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Scenes;
 
 /// <summary>
-/// The drift scorer of a driving scene and its corner of the HUD, hung from the top right of a slot: the score panel with the drift's
-/// points and multiplier, shown while a drift is scored; the heat bar with its warning icon, or the delay bar,
-/// for the modes that use them; and the lifetime total under them.
+/// The drift scorer of a driving scene and its corner of the HUD, hung from the top right of a slot: the score
+/// panel with the drift's points and multiplier, shown while a drift is scored; the heat bar with its warning icon,
+/// or the delay bar, for the modes that use them; and the lifetime total under them.
 /// </summary>
 public static class DriftScorePanel
 {
