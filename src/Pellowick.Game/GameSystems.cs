@@ -5,7 +5,7 @@ namespace Pellowick.Game;
 /// <summary>
 /// The game's world systems in their declared order, installed after the engine's (whose input takes the player's
 /// <see cref="ControlBindings"/> first): the device id (analytics tags its records with it) and its calendar, the graphics quality and text size, the
-/// template's settings and vehicle list, the session's events, the menu's request, the best runs and the autopilot's help, the notification center, then the services that talk
+/// template's settings and vehicle list, the session's events and the time played, the menu's request, the best runs and the autopilot's help, the notification center, then the services that talk
 /// to the outside: analytics, the spreadsheet client and the ad network.
 /// </summary>
 public static class GameSystems
@@ -24,6 +24,7 @@ public static class GameSystems
         world.AddSystem(new Zarvo_Settings());
         world.AddSystem(new Zarvo_PlayerVehicles());
         world.AddSystem(new SessionEvents());
+        world.AddSystem(new PlayTime());
         world.AddSystem(new LevelSelectRequest());
         world.AddSystem(new ReplayLibrary());
         world.AddSystem(new ParkingHelp());

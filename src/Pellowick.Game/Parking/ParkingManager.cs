@@ -83,6 +83,7 @@ public sealed class ParkingManager : Behaviour
     private IEnumerator StartUp()
     {
         _startsceonds = seconds + (minutes * 60f);
+        ParkingRecords.Started(Keys.LevelID.Get());
         TimeDownMenu?.SetActive(timeLimit);
         endTime = SceneTime + 4f;
         SetText(CountDownText, "3");
@@ -219,6 +220,7 @@ public sealed class ParkingManager : Behaviour
         }
 
         Keys.TotalPassed.Increment();
+        ParkingRecords.Finished(Keys.LevelID.Get(), _startsceonds - ((minutes * 60f) + seconds), DeviceCalendar.Of(World).Today);
         FinisedSomePart();
         Debug.Log("Parking Success PANELİ Gösterildi" + Time.Elapsed);
         TimerCountMen?.SetActive(false);

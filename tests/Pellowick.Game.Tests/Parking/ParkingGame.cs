@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Tests;
@@ -27,6 +28,22 @@ internal sealed class ParkingGame : IDisposable
     /// <summary>Runs until the front of the car reached the bay, or the run ended another way.</summary>
     public bool DriveUntilParked(float maxSeconds) =>
         Host.RunUntil(() => Manager is not { } m || m.tFront || !m.Enabled, maxSeconds) && Manager is { tFront: true };
+
+    /// <summary>The car at rest just short of the bay's mouth, facing in.</summary>
+    public void PlaceAtMouth(LayoutBay bay)
+    {
+        var at = bay.Centre.At(0f, -(bay.Length / 2f) - 5f);
+        PlaceCar(new Vector3(at.X, 0f, at.Y), bay.Centre.Rotation);
+    }
+
+    public void PlaceCar(Vector3 position, Quaternion rotation)
+    {
+        var body = Car.GetComponent<Rigidbody>()!;
+        Car.Transform.SetPositionAndRotation(position, rotation);
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Host.RunSeconds(0.5f);
+    }
 
     public void Dispose() => Host.Dispose();
 }

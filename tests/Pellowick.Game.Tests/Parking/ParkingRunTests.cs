@@ -19,7 +19,7 @@ public sealed class ParkingRunTests
         game.StartParking();
         var limit = ParkingLevels.All[3].TimeLimit;
         game.Host.RunUntil(() => Time.TimeSinceLevelLoad > (0.6f * limit) - 2f, 60f);
-        PlaceAtMouth(game, ParkingLevels.All[3].Bay);
+        game.PlaceAtMouth(ParkingLevels.All[3].Bay);
         game.Keyboard.Hold(Key.W);
         Assert.True(game.DriveUntilParked(10f));
         game.Keyboard.Release(Key.W);
@@ -103,7 +103,7 @@ public sealed class ParkingRunTests
         game.StartParking();
         var (min, max) = ParkingLevelBuilder.Paved(ParkingLevels.All[0]);
         var middle = (min.Y + max.Y) / 2f;
-        PlaceCar(game, new Vector3(min.X + 12f, 0f, middle), Rotations.Euler(0f, -90f, 0f));
+        game.PlaceCar(new Vector3(min.X + 12f, 0f, middle), Rotations.Euler(0f, -90f, 0f));
         game.Keyboard.Hold(Key.W);
         game.Host.RunSeconds(5f);
 
@@ -126,7 +126,7 @@ public sealed class ParkingRunTests
         Keys.LevelID.Set(level);
         game.StartParking();
         var bay = ParkingLevels.All[level].Bay;
-        PlaceAtMouth(game, bay);
+        game.PlaceAtMouth(bay);
         game.Keyboard.Hold(Key.W);
         Assert.True(game.DriveUntilParked(10f));
 
@@ -183,7 +183,7 @@ public sealed class ParkingRunTests
         var bay = ParkingLevels.All[0].Bay;
         var facingOut = bay.Centre with { Yaw = bay.Yaw + 180f };
         var start = facingOut.At(0f, (bay.Length / 2f) + 5f);
-        PlaceCar(game, new Vector3(start.X, 0f, start.Y), facingOut.Rotation);
+        game.PlaceCar(new Vector3(start.X, 0f, start.Y), facingOut.Rotation);
         game.Keyboard.Tap(Key.R);
         game.Host.RunFrames(1);
         game.Keyboard.Hold(Key.W);
@@ -196,21 +196,5 @@ public sealed class ParkingRunTests
         Assert.False(manager.isFinish);
         Assert.False(game.Shown("Success panel"));
         Assert.True(manager.Enabled);
-    }
-
-    /// <summary>The car at rest just short of the bay's mouth, facing in.</summary>
-    private static void PlaceAtMouth(ParkingGame game, LayoutBay bay)
-    {
-        var at = bay.Centre.At(0f, -(bay.Length / 2f) - 5f);
-        PlaceCar(game, new Vector3(at.X, 0f, at.Y), bay.Centre.Rotation);
-    }
-
-    private static void PlaceCar(ParkingGame game, Vector3 position, Quaternion rotation)
-    {
-        var body = game.Car.GetComponent<Rigidbody>()!;
-        game.Car.Transform.SetPositionAndRotation(position, rotation);
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        game.Host.RunSeconds(0.5f);
     }
 }

@@ -58,6 +58,7 @@ public static class MainMenuScene
         MenuAnalytics.Build(handler, canvas.Transform);
         MenuShowroom.Build(canvas.Transform, handler, shop, set.Hint.Transform);
         MenuOptions.Build(canvas.Transform, handler);
+        MenuRecords.Build(canvas.Transform);
         MenuStages.Build(canvas.Transform, handler);
         MenuEntrance.BuildQuit(handler);
         MenuStages.BuildErrorPopup(handler);

@@ -9,7 +9,7 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 internal static class MenuEntrance
 {
-    private const float BarTop = -34f;
+    public const float BarTop = -34f;
     private const float ChipHeight = 92f;
     private const float TileWidth = 290f;
     private const float TileHeight = 210f;
