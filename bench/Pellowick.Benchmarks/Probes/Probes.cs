@@ -10,6 +10,7 @@ internal static class Probes
     private static readonly Dictionary<string, Func<string[], int>> _all = new()
     {
         ["planning"] = PlanningProbe.Run,
+        ["show-me-how"] = ShowMeHowProbe.Run,
         ["scene-entry"] = SceneEntryProbe.Run,
         ["reloads"] = ReloadProbe.Run,
         ["audio-cpu"] = AudioCpuProbe.Run,

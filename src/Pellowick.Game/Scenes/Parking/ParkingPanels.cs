@@ -100,13 +100,13 @@ internal sealed class ParkingPanels
         SuccessRemaining = MenuLook.Line(card, "Remaining time", SuccessLayout.RemainingY, "Remaining Time : 00:00", SuccessLayout.CoinsFont);
         BestTime = MenuLook.Line(card, "Best time", SuccessLayout.BestTimeY, "Best Time : 00:00", SuccessLayout.TimesFont, MenuLook.Soft);
         CurrentTime = MenuLook.Line(card, "Current time", SuccessLayout.CurrentTimeY, "CurrentTime : 00:00", SuccessLayout.TimesFont, MenuLook.Soft);
-        MenuLook.Button(card, "Retry", SuccessLayout.Retry, "RETRY", MenuLook.Orange, success.Retry);
-        MenuLook.Button(card, "Continue", SuccessLayout.Continue, "CONTINUE", MenuLook.Green, success.Continue);
+        MenuLook.Button(card, "Retry", SuccessLayout.Retry, "RETRY", MenuLook.Orange, success.Retry).GetComponentInChildren<Text>()!.FontSize = SuccessLayout.RowFont;
+        MenuLook.Button(card, "Continue", SuccessLayout.Continue, "CONTINUE", MenuLook.Green, success.Continue).GetComponentInChildren<Text>()!.FontSize = SuccessLayout.RowFont;
         MenuLook.Button(card, "Skip level", SuccessLayout.Skip, "SKIP (AD)", MenuLook.Blue, success.contParkingLevel);
         MenuLook.Button(card, "Main menu", SuccessLayout.Menu, "MENU", MenuLook.Grey, success.mainmenu);
         MenuLook.Button(card, "Garage", SuccessLayout.Garage, "GARAGE", MenuLook.Grey, success.Exit);
         MenuLook.Button(card, "Help", SuccessLayout.Help, "?", MenuLook.Grey, success.ActiveHelper);
-        var replay = MenuLook.Button(card, "Watch replay", SuccessLayout.WatchReplay, "WATCH REPLAY", MenuLook.Blue, () => ReplayViewer.instance?.OpenLastRun());
+        var replay = MenuLook.Button(card, "Watch replay", SuccessLayout.WatchReplay, "WATCH\nREPLAY", MenuLook.Blue, () => ReplayViewer.instance?.OpenLastRun());
         replay.GetComponentInChildren<Text>()!.FontSize = SuccessLayout.WatchReplayFont;
         SuccessLoading = Ui.Label(card, "Loading", SuccessLayout.Loading, "", SuccessLayout.LoadingFont, colour: MenuLook.Soft);
         NoVideo = [NoVideoLine(card, SuccessLayout.NoVideoBottom)];
@@ -207,15 +207,17 @@ internal sealed class ParkingPanels
         public const float NoVideoBottom = 252f;
         public const int LoadingFont = 34;
         public static readonly UiPlacement Star = UiPlacement.Top(0f, -204f, 160f, 160f);
-        public static readonly UiPlacement Retry = UiPlacement.Bottom(-190f, 140f, 300f, 110f);
-        public static readonly UiPlacement Continue = UiPlacement.Bottom(170f, 140f, 360f, 110f);
+        // Retry, watch replay and continue share the big row, continue the widest.
+        public static readonly UiPlacement Retry = UiPlacement.Bottom(-250f, 140f, 210f, 110f);
+        public static readonly UiPlacement WatchReplay = UiPlacement.Bottom(-30f, 140f, 210f, 110f);
+        public static readonly UiPlacement Continue = UiPlacement.Bottom(222f, 140f, 270f, 110f);
+        public const int RowFont = 40;
+        public const int WatchReplayFont = 30;
         public static readonly UiPlacement Skip = UiPlacement.Bottom(-253f, 30f, 210f, 86f);
         public static readonly UiPlacement Menu = UiPlacement.Bottom(-53f, 30f, 170f, 86f);
         public static readonly UiPlacement Garage = UiPlacement.Bottom(150f, 30f, 210f, 86f);
         public static readonly UiPlacement Help = UiPlacement.Bottom(310f, 30f, 90f, 86f);
         public static readonly UiPlacement Loading = UiPlacement.Bottom(0f, -60f, 600f, 50f);
-        public static readonly UiPlacement WatchReplay = UiPlacement.TopLeft(26f, -26f, 250f, 76f);
-        public const int WatchReplayFont = 26;
     }
 
     /// <summary>The failure card: title, the reason, level and figures, then "Show me how" when offered, retry above skip and menu.</summary>
