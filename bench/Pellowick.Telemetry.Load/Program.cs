@@ -42,6 +42,9 @@ var latencies = run.Latencies.Order().ToList();
 var acknowledged = latencies.Count;
 var lost = Enumerable.Range(0, options.Devices)
     .Count(d => run.Acknowledged[d] > 0 && (!stored.TryGetValue(LoadRun.Device(d), out var session) || session < run.Acknowledged[d]));
+// An update the service committed but whose answer the kill cut off is there too, one ahead of what was answered.
+var unanswered = Enumerable.Range(0, options.Devices)
+    .Count(d => stored.TryGetValue(LoadRun.Device(d), out var session) && session > run.Acknowledged[d]);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     database:       {(options.Database.Contains('=', StringComparison.Ordinal) ? "PostgreSQL" : "SQLite")}
     devices:        {options.Devices} x {options.Updates} updates, {options.Concurrency} at once
@@ -50,6 +53,7 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     latency:        median {Percentile(latencies, 0.50):F2} ms, p99 {Percentile(latencies, 0.99):F2} ms, max {(latencies.Count > 0 ? latencies[^1] : 0):F1} ms
     rows stored:    {stored.Count} (devices with an acknowledged update: {run.Acknowledged.Count(a => a > 0)})
     lost:           {lost} devices whose stored row is older than their last acknowledged update
+    unanswered:     {unanswered} devices whose stored row is newer (committed, answer cut off by the kill)
     """));
 return lost == 0 ? 0 : 1;
 

@@ -50,8 +50,9 @@ public sealed class DashboardTests
         {
             Assert.Contains($"<h2>{title}</h2>", dom, StringComparison.Ordinal);
         }
-        // Bars: one new-device day, eight modes, two levels, three coin buckets, two cars.
-        Assert.Equal(1 + 8 + 2 + 3 + 2, dom.Split("<rect").Length - 1);
+        // Bars: one new-device day, eight modes, levels 4 to 11 (the empty ones between as well), three coin buckets, two cars.
+        Assert.Equal(1 + 8 + 8 + 3 + 2, dom.Split("<rect").Length - 1);
+        Assert.Contains("<title>7: 0</title>", dom, StringComparison.Ordinal);
         Assert.DoesNotContain(TelemetryServer.Password, dom, StringComparison.Ordinal);
     }
 
