@@ -39,6 +39,38 @@ public sealed class GameTransportTests
         }
     }
 
+    [Fact]
+    public async Task ARefusedRowIsLoggedWithTheServicesReasonAndWithoutThePassword()
+    {
+        await using var server = await TelemetryServer.StartAsync("sqlite");
+        var folder = DataFolder.CreateTemporary();
+        try
+        {
+            const string wrong = "not-the-password-91c2";
+            File.WriteAllText(Path.Combine(folder, SpreadsheetSettings.FileName), new JsonObject
+            {
+                ["transport"] = "http",
+                ["address"] = server.Sheets.ToString(),
+                ["password"] = wrong,
+            }.ToJsonString());
+            using (var host = new HeadlessHost(new WorldOptions { DataFolder = folder, Systems = world => GameSystems.Install(world) }))
+            {
+                var device = DeviceIdentity.Of(host.World).UniqueId;
+                SpreadsheetClient.Of(host.World).UpdateObjects(Requests.Table, "name", device, $$"""{"name":"{{device}}","Session":1}""", create: true, runtime: true);
+
+                Assert.True(host.PumpUntil(() => host.World.Log.Contains("Telemetry failed"), TimeSpan.FromSeconds(20)));
+                var line = host.World.Log.Recent.Single(l => l.Text.StartsWith("Telemetry failed", StringComparison.Ordinal)).Text;
+                Assert.StartsWith("Telemetry failed: the service answered 401 Unauthorized: This service needs its password", line, StringComparison.Ordinal);
+                Assert.DoesNotContain(host.World.Log.Recent, l => l.Text.Contains(wrong, StringComparison.Ordinal));
+            }
+            Assert.Empty((await server.OkAsync(Requests.GetAllTables("")))["tables"]!.AsArray());
+        }
+        finally
+        {
+            DataFolder.Remove(folder);
+        }
+    }
+
     /// <summary>Runs the game's own command line headless in the main menu, then reads the table's only row.</summary>
     private static async Task<JsonObject> RunAndReadAsync(TelemetryServer server, string folder, string sheet)
     {
