@@ -29,6 +29,10 @@ public sealed class ControlsPageTests
         game.Host.RunFrames(2);
         game.Host.Input.ReleaseGamepadButton(GamepadButton.South);
         Assert.Equal(("A is already handbrake: press another button.", false), (game.Host.Ui.TextOf(Page + "Status"), Settings.HasKey("pw.pad.horn")));
+        game.Host.Input.HoldGamepadButton(GamepadButton.LeftShoulder);
+        game.Host.RunFrames(2);
+        game.Host.Input.ReleaseGamepadButton(GamepadButton.LeftShoulder);
+        Assert.Equal(("LeftShoulder", "left shoulder"), (Settings.GetString("pw.pad.horn"), game.Host.Ui.TextOf(Page + "horn pad")));
 
         Assert.True(game.Host.LoadScene(SceneTable.Parking.Name));
         game.Host.RunSeconds(3.2f);
@@ -36,6 +40,9 @@ public sealed class ControlsPageTests
         var car = GameObject.FindWithTag(Tags.Player)!.Transform;
         Assert.True(Moved(game, car, Key.W) < 0.2f, "the old key still drives");
         Assert.True(Moved(game, car, Key.I) > 1f, "the new key does not drive");
+        game.Host.Input.HoldGamepadButton(GamepadButton.LeftShoulder);
+        game.Host.RunFrames(1);
+        Assert.True(Bindings.Horn.Held(), "the new button does not sound the horn");
     }
 
     [Theory]

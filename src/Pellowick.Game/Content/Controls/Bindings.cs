@@ -47,6 +47,18 @@ public static class Bindings
         ("pause", [Pause]),
     ];
 
+    /// <summary>The key reminder of the open roads and the stunt courses.</summary>
+    public static IReadOnlyList<(string Says, Binding[] Controls)> RoadHelp { get; } =
+    [
+        ("drive", [Forward, Back, SteerLeft, SteerRight]),
+        ("brake", [Handbrake]),
+        ("nitro", [Nitro]),
+        ("pause", [Pause]),
+    ];
+
+    /// <summary>The controls the garage reminds of: the keyboard drives beside the on-screen controls.</summary>
+    public static IReadOnlyList<Binding> GarageReminder { get; } = [Forward, Back, SteerLeft, SteerRight, Handbrake, Reverse, Horn, Camera];
+
     /// <summary>The named axes the keys of these controls push: "Vertical" and "Horizontal".</summary>
     public static InputAxis Vertical(IReadOnlyList<string> forward, IReadOnlyList<string> back) => new()
     {

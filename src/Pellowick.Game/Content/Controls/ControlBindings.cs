@@ -37,14 +37,21 @@ public sealed class ControlBindings : WorldSystem
     public string PadLabel(Binding binding) => ButtonOf(binding) is { } button ? ControlNames.Of(button) : binding.PadInput;
 
     /// <summary>The main keys of each entry and what it says: "W / S drive   |   A / D steer".</summary>
-    public string HelpStrip(IReadOnlyList<(string Says, Binding[] Controls)> entries)
+    public string HelpStrip(IReadOnlyList<(string Says, Binding[] Controls)> entries, string separator = "   |   ")
     {
         var parts = new List<string>(entries.Count);
         foreach (var (says, controls) in entries)
         {
             parts.Add(string.Join(" / ", controls.Select(c => ControlNames.Of(KeysOf(c)[0]))) + " " + says);
         }
-        return string.Join("   |   ", parts);
+        return string.Join(separator, parts);
+    }
+
+    /// <summary>The main keys of the controls, in a list: "W, S, A, D and Space".</summary>
+    public string MainKeys(IReadOnlyList<Binding> controls)
+    {
+        var names = controls.Select(c => ControlNames.Of(KeysOf(c)[0])).ToList();
+        return names.Count < 2 ? string.Concat(names) : string.Join(", ", names[..^1]) + " and " + names[^1];
     }
 
     /// <summary>The control that works <paramref name="key"/> now, if any.</summary>

@@ -89,7 +89,7 @@ public static class GarageScene
         var settings = MenuLook.Card(canvas, "Vehicle settings", UiPlacement.Right(-50f, 40f, 620f, 700f)).Transform;
         MenuLook.Title(settings, "Title", -24f, "SETTINGS", Colour.White, 56);
         VehicleSettingsRows.Build(settings, 120f, 180f);
-        Ui.Label(settings, "Keys", UiPlacement.Top(0f, -450f, 560f, 90f), "The keyboard always drives too:\narrows or WASD, Space, R, H and C.", 28, colour: MenuLook.Soft);
+        Ui.Label(settings, "Keys", UiPlacement.Top(0f, -450f, 560f, 90f), "The keyboard always drives too:\n" + ControlBindings.Current.MainKeys(Bindings.GarageReminder) + ".", 28, colour: MenuLook.Soft);
         MenuLook.Button(settings, "Back to parking", UiPlacement.Bottom(0f, 40f, 520f, 110f), "BACK TO PARKING", MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
         MenuLook.Button(canvas, "Main menu", UiPlacement.BottomLeft(60f, 50f, 380f, 100f), "MAIN MENU", MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));
     }

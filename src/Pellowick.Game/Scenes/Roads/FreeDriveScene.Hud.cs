@@ -59,7 +59,7 @@ public static partial class FreeDriveScene
         }
 
         var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), _plate, 16f);
-        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, colour: new Colour(1f, 1f, 1f, 0.85f));
+        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, ControlBindings.Current.HelpStrip(Bindings.RoadHelp, " · "), 24, colour: new Colour(1f, 1f, 1f, 0.85f));
         return new Hud(canvas.GameObject, coins, energy, nitro, speed, animator, overText);
     }
 

@@ -76,7 +76,7 @@ internal sealed class StuntHud
         hud.Nitro = Ui.Slider(nitro.Transform, "Bar", UiPlacement.Right(-16f, 0f, 140f, 18f), new Colour(1f, 1f, 1f, 0.18f), _blue, 1f);
         hud.Nitro.Interactable = false;
         var keys = Ui.Panel(t, "Keys", _keys, _plate, 16f);
-        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, "Arrows/WASD drive · Space handbrake · Shift nitro · P pause", 24, colour: new Colour(1f, 1f, 1f, 0.85f));
+        Ui.Label(keys.Transform, "Text", UiPlacement.Fill, ControlBindings.Current.HelpStrip(Bindings.RoadHelp, " · "), 24, colour: new Colour(1f, 1f, 1f, 0.85f));
         hud.Controls = controls.GameObject;
         return hud;
     }
