@@ -17,6 +17,14 @@ public sealed class ParkingGhost : Behaviour
     public const string BestText = "GHOST: YOUR BEST RUN";
     public const string NoWayText = "THE AUTOPILOT FOUND NO WAY";
 
+    /// <summary>
+    /// Metres between the ghost and the player's car under which the ghost fades, down to <see cref="nearShare"/> of
+    /// its tint when they overlap: two cars drawn in one place read as a smudge, and the player's own comes first.
+    /// </summary>
+    public float fadeDistance = 2.5f;
+
+    public float nearShare = 0.3f;
+
     /// <summary>Seconds a note stays up once the ghost is there.</summary>
     public float noteSeconds = 4f;
 
@@ -63,6 +71,11 @@ public sealed class ParkingGhost : Behaviour
         if (_ghost is { run: { } run } ghost)
         {
             ghost.Show(Time.TimeSinceLevelLoad - run.Start);
+            if (ArcadeVehicleController.instance is { } car)
+            {
+                var apart = System.Numerics.Vector3.Distance(car.Transform.Position, ghost.Transform.Position) / (fadeDistance * MathF.Max(run.Scale, 0.1f));
+                ghost.Fade(nearShare + ((1f - nearShare) * Math.Clamp(apart, 0f, 1f)));
+            }
         }
         if (_noteLeft > 0f)
         {

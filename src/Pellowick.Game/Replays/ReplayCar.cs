@@ -11,6 +11,19 @@ public sealed class ReplayCar : Behaviour
 {
     public ReplayRun? run;
 
+    /// <summary>The ghost's two see-through materials and their full tints; empty for a solid car.</summary>
+    [NotCopied]
+    private (Material Material, Colour Tint)[] _ghostLooks = [];
+
+    /// <summary>Shows a ghost at <paramref name="share"/> of its tint's opacity (from 0 to 1).</summary>
+    public void Fade(float share)
+    {
+        foreach (var (material, tint) in _ghostLooks)
+        {
+            material.Colour = tint.WithAlpha(tint.A * Math.Clamp(share, 0f, 1f));
+        }
+    }
+
     /// <summary>Puts the car where the run was <paramref name="time"/> seconds after its first frame.</summary>
     public void Show(float time)
     {
@@ -30,12 +43,14 @@ public sealed class ReplayCar : Behaviour
         var root = new GameObject(world, ghost is null ? "Replay car" : "Ghost car");
         root.Transform.SetParent(parent, false);
         var visuals = CarBodyBuilder.Build(world, root.Transform, design);
+        (Material, Colour)[] looks = [];
         visuals.HeadLights.SetActive(false);
         root.Transform.LocalScale = new System.Numerics.Vector3(run.Scale);
         if (ghost is { } tint)
         {
             var shell = new Material(tint, "Ghost") { Emission = tint * 0.35f };
             var dark = new Material((tint * 0.45f).WithAlpha(tint.A), "Ghost tyres");
+            looks = [(shell, shell.Colour), (dark, dark.Colour)];
             foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             {
                 var tyre = renderer.SharedMaterial?.Name is "Rubber" or "Glass";
@@ -54,6 +69,7 @@ public sealed class ReplayCar : Behaviour
         Untag(root.Transform);
         var car = root.AddComponent<ReplayCar>();
         car.run = run;
+        car._ghostLooks = looks;
         car.Show(0f);
         return car;
     }

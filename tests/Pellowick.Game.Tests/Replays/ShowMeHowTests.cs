@@ -30,11 +30,14 @@ public sealed class ShowMeHowTests
         var run = ghost.run!;
         Assert.True(run.ByAutopilot);
         Assert.Equal(ParkingGhost.FollowText, game.Host.Ui.TextOf("HUD/Ghost note"));
-        Assert.All(ghost.GetComponentsInChildren<MeshRenderer>(), r => Assert.Equal(ParkingGhost.HelpTint.A, r.SharedMaterial!.Colour.A));
+        // Gold, and faint while it overlaps the player's car at the start.
+        Assert.All(ghost.GetComponentsInChildren<MeshRenderer>(), r => Assert.InRange(r.SharedMaterial!.Colour.A, 0.01f, ParkingGhost.HelpTint.A / 2f));
+        Assert.Equal(ParkingGhost.HelpTint.R, ghost.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Colour.R);
         Assert.True(game.Host.RunUntil(() => Time.TimeSinceLevelLoad > run.Start + run.Duration + 0.2f, 90f));
         var bay = ParkingLevels.All[level].Bay;
         var inBay = Vector3.Transform(ghost.Transform.Position - bay.Centre.Position, Quaternion.Conjugate(bay.Centre.Rotation));
         Assert.True(MathF.Abs(inBay.X) < bay.Width / 2f && MathF.Abs(inBay.Z) < bay.Length / 2f, $"the ghost stopped at {inBay} from the middle of the bay");
+        Assert.Equal(ParkingGhost.HelpTint.A, ghost.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Colour.A, 3);
         // The player's run is still the player's: the autopilot's is never kept as the level's best.
         Assert.Null(ReplayLibrary.Of(game.Host.World).Best(level));
     }
