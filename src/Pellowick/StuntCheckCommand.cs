@@ -6,7 +6,8 @@ namespace Pellowick;
 /// <summary>
 /// <c>check-levels --stunt</c>: a headless driver takes every stunt course from a fresh store along its path at its
 /// planned speeds, and the run fails when a course cannot be finished before every life is lost. The first page of
-/// courses must also finish with the driver's speed 10 % under and over the plan.
+/// courses must also finish with the driver's speed 10 % under and over the plan, and every course after a fall just
+/// past each of its checkpoints.
 /// </summary>
 public static class StuntCheckCommand
 {
@@ -25,10 +26,13 @@ public static class StuntCheckCommand
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        var drives = ids.SelectMany(i => i < ForgivingCourses ? new[] { (i, 1f), (i, 1f - Tolerance), (i, 1f + Tolerance) } : [(i, 1f)]).ToArray();
+        // Each course as planned, the first ones also too slow and too fast, and each once more with a fall after every
+        // checkpoint, so a car put back there from a standstill can still make the next jump.
+        var drives = ids.SelectMany(i => (i < ForgivingCourses ? new[] { (i, 1f, 0), (i, 1f - Tolerance, 0), (i, 1f + Tolerance, 0) } : [(i, 1f, 0)])
+            .Concat(Enumerable.Range(1, StuntCourses.All[i].Checkpoints).Select(k => (i, 1f, k)))).ToArray();
         // Every drive runs in a world of its own, so they can run side by side.
         var results = new StuntCheckResult[drives.Length];
-        Parallel.For(0, drives.Length, k => results[k] = StuntCheck.Run(drives[k].Item1, drives[k].Item2));
+        Parallel.For(0, drives.Length, k => results[k] = StuntCheck.Run(drives[k].Item1, drives[k].Item2, drives[k].Item3));
         foreach (var result in results)
         {
             Console.WriteLine(result);

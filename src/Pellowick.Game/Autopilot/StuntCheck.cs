@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Autopilot;
@@ -12,7 +13,8 @@ public static class StuntCheck
     /// <summary>Game seconds without getting further along that count as stuck.</summary>
     public const float StuckTime = 40f;
 
-    public static StuntCheckResult Run(int level, float speedFactor = 1f)
+    /// <param name="dropAt">Drops the car in the water once, just after it reaches this checkpoint (1 to 7), to prove the course can be finished from a standstill there.</param>
+    public static StuntCheckResult Run(int level, float speedFactor = 1f, int dropAt = 0)
     {
         var course = StuntCourses.All[level];
         using var host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install, Seed = 1 });
@@ -21,7 +23,7 @@ public static class StuntCheck
         Keys.LevelNumStunt.Set(level + 1);
         if (!host.LoadScene(SceneTable.Stunt.Name))
         {
-            return new StuntCheckResult(level, course.Title, speedFactor, "the scene does not load", 0, 0, 0f, 0);
+            return new StuntCheckResult(level, course.Title, speedFactor, dropAt, "the scene does not load", 0, 0, 0f, 0);
         }
         host.RunFrames(1);
         Zarvo_GameplayHandler.Instance!.SkipIntroStunt();
@@ -35,10 +37,16 @@ public static class StuntCheck
         string? failure = "ran out of time";
         var frames = (int)MathF.Ceiling(600f / HeadlessHost.FrameTime);
         var frame = 0;
+        var dropped = dropAt == 0;
         for (; frame < frames; frame++)
         {
             driver.Step(car);
             host.RunFrames(1);
+            if (!dropped && StuntCheckPointManager.instance?.activeCheckpointindex == dropAt)
+            {
+                dropped = true;
+                Drop(car);
+            }
             if (driver.Respawns > respawns)
             {
                 respawns = driver.Respawns;
@@ -66,6 +74,16 @@ public static class StuntCheck
             }
         }
         // The stars are stored on the finish; the coins follow 2.5 s later and are not waited for.
-        return new StuntCheckResult(level, course.Title, speedFactor, failure, loader.StuntPlayerLive, respawns, frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get());
+        return new StuntCheckResult(level, course.Title, speedFactor, dropAt, failure, loader.StuntPlayerLive, respawns - (dropAt > 0 && dropped ? 1 : 0), frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get());
+    }
+
+    /// <summary>Puts the car in the water beside the course, as if it had driven off the edge.</summary>
+    private static void Drop(CarPhysicsController car)
+    {
+        var body = car.Rigid!;
+        var over = new Vector3(body.Position.X + 30f, 1f, body.Position.Z);
+        body.Position = over;
+        car.Transform.Position = over;
+        body.Velocity = new Vector3(0f, -5f, 0f);
     }
 }

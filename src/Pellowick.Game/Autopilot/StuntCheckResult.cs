@@ -2,14 +2,15 @@ using System.Globalization;
 
 namespace Pellowick.Game.Autopilot;
 
-/// <summary>One stunt course driven by the course check: finished or not (and why), lives left, falls, game time and stars.</summary>
-public sealed record StuntCheckResult(int Level, string Title, float SpeedFactor, string? Failure, int Lives, int Falls, float Seconds, int Stars)
+/// <summary>One stunt course driven by the course check (at a share of its planned speed, maybe dropped in the water after a checkpoint): finished or not (and why), lives left, falls, game time and stars.</summary>
+public sealed record StuntCheckResult(int Level, string Title, float SpeedFactor, int DropAt, string? Failure, int Lives, int Falls, float Seconds, int Stars)
 {
     public bool Passed => Failure is null;
 
     public override string ToString()
     {
         var outcome = Failure is null ? "finished" : "failed: " + Failure;
-        return string.Create(CultureInfo.InvariantCulture, $"stunt {Level + 1,2}  speed {SpeedFactor * 100f,3:F0} %  {outcome}  lives {Lives}  falls {Falls}  time {Seconds,5:F1} s  stars {Stars}  \"{Title}\"");
+        var drop = DropAt > 0 ? $"  fall after checkpoint {DropAt}" : "";
+        return string.Create(CultureInfo.InvariantCulture, $"stunt {Level + 1,2}  speed {SpeedFactor * 100f,3:F0} %{drop}  {outcome}  lives {Lives}  falls {Falls}  time {Seconds,5:F1} s  stars {Stars}  \"{Title}\"");
     }
 }

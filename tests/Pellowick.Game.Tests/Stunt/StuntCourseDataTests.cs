@@ -6,6 +6,9 @@ public sealed class StuntCourseDataTests
 {
     public static TheoryData<int> Courses => [.. Enumerable.Range(0, StuntCourses.All.Count)];
 
+    /// <summary>Metres a second squared a car gathers speed at from a standstill on a level deck, as the garage's first car does.</summary>
+    private const float RunUpAcceleration = 3.2f;
+
     [Fact]
     public void ThereAreFifteenCoursesForThreePagesOfFive() => Assert.Equal(15, StuntCourses.All.Count);
 
@@ -43,6 +46,36 @@ public sealed class StuntCourseDataTests
             if (kind == SegmentKind.Ramp)
             {
                 Assert.True(i + 1 < course.Segments.Count && course.Segments[i + 1].Kind is SegmentKind.Gap or SegmentKind.RingGap, $"{course.Title}: kicker {i + 1} leads to no gap");
+            }
+        }
+    }
+
+    /// <summary>A car put back on a checkpoint starts from a standstill, so the deck from there to the next jump must be long enough to reach its speed.</summary>
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void EveryCheckpointLeavesRoomToReachTheSpeedOfTheNextJump(int level)
+    {
+        var course = StuntCourses.All[level];
+        var from = 0f;
+        var checkpoint = 0;
+        for (var i = 0; i < course.Segments.Count; i++)
+        {
+            var segment = course.Segments[i];
+            if (segment.Kind == SegmentKind.Checkpoint)
+            {
+                (from, checkpoint) = (0f, checkpoint + 1);
+                continue;
+            }
+            if (segment.Kind is SegmentKind.Ramp or SegmentKind.Pad && from >= 0f)
+            {
+                var speed = segment.Speed / 3.6f;
+                var room = from + segment.Length + (checkpoint == 0 ? CourseLayout.StartLength - CourseLayout.SpawnAt : 0f);
+                Assert.True(room >= speed * speed / (2f * RunUpAcceleration), $"{course.Title}: {room:F0} m from checkpoint {checkpoint} to the jump of segment {i + 1} at {segment.Speed:F0} km/h");
+                from = -1f;
+            }
+            if (from >= 0f)
+            {
+                from += segment.Length;
             }
         }
     }

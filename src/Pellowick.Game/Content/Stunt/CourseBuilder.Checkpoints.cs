@@ -115,7 +115,8 @@ public static partial class CourseBuilder
 
         var samples = c.Layout.Of(c.Layout.Course.Segments.Count).ToList();
         var end = samples[^1];
-        var middle = samples[samples.Count / 2];
+        // Most cars come to rest on the far part of the platform: the camera circles there.
+        var middle = samples[samples.Count * 2 / 3];
         var target = Part(c, "Finish camera target", middle.Position + new Vector3(0f, 1f, 0f), Quaternion.Identity, Tags.FinishCamTarget);
         // On the left of the platform, so the car shows beside the finish panel that comes up on the right.
         var eye = middle.Position - (middle.Right * 16f) + new Vector3(0f, 9f, 0f) - (middle.Forward * 10f);

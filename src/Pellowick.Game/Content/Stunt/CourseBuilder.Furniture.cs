@@ -20,7 +20,9 @@ public static partial class CourseBuilder
         switch (segment.Kind)
         {
             case SegmentKind.Turn:
-                TurnWall(c, samples, segment.Angle > 0f ? -1f : 1f);
+                // A tall wall outside, where a fast car runs wide, and a low kerb wall inside for one cutting the corner.
+                TurnWall(c, WithRunOut(c, samples), segment.Angle > 0f ? -1f : 1f, 1.4f);
+                TurnWall(c, samples, segment.Angle > 0f ? 1f : -1f, 0.8f);
                 break;
             case SegmentKind.Bridge:
                 Railings(c, samples);
@@ -41,8 +43,19 @@ public static partial class CourseBuilder
         }
     }
 
-    /// <summary>A striped wall along the outside of a turn, in short straight pieces that follow the curve and its bank.</summary>
-    private static void TurnWall(Context c, List<CourseSample> samples, float side)
+    /// <summary>A turn's samples and the deck's next few metres after it, where a car running wide still needs the wall.</summary>
+    private static List<CourseSample> WithRunOut(Context c, List<CourseSample> turn)
+    {
+        const int runOut = 14;
+        var all = c.Layout.Samples;
+        var end = turn[^1];
+        // Only along a deck as wide as the turn: a wall taken on down a narrower one would stand across it.
+        var after = all.SkipWhile(s => s != end).Skip(1).TakeWhile(s => !s.Air && MathF.Abs(s.Width - end.Width) < 0.1f).Take(runOut);
+        return [.. turn, .. after];
+    }
+
+    /// <summary>A striped wall along one side of a turn, in short straight pieces that follow the curve and its bank.</summary>
+    private static void TurnWall(Context c, List<CourseSample> samples, float side, float height)
     {
         const int piece = 3;
         for (var i = 0; i + piece < samples.Count + piece - 1; i += piece)
@@ -55,8 +68,8 @@ public static partial class CourseBuilder
             }
             var (forward, up) = Frame(a, b);
             var rotation = Rotations.LookRotation(Vector3.Normalize(to - from), up);
-            var centre = ((from + to) * 0.5f) + (up * 0.7f) + (Vector3.Transform(Vector3.UnitX, rotation) * (side * 0.35f));
-            SolidBox(c, "Turn wall", i / piece % 2 == 0 ? c.Look.Wall : c.Look.WallStripe, centre, new Vector3(0.7f, 1.4f, Vector3.Distance(from, to) + 0.4f), rotation);
+            var centre = ((from + to) * 0.5f) + (up * (height * 0.5f)) + (Vector3.Transform(Vector3.UnitX, rotation) * (side * 0.35f));
+            SolidBox(c, "Turn wall", i / piece % 2 == 0 ? c.Look.Wall : c.Look.WallStripe, centre, new Vector3(0.7f, height, Vector3.Distance(from, to) + 0.4f), rotation);
         }
     }
 

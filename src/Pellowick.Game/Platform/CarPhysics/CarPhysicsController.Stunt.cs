@@ -79,6 +79,8 @@ public sealed partial class CarPhysicsController
         body.Transform.Position = position;
         body.Rotation = rotation;
         body.Position = position;
+        // The chase camera comes straight up behind the car rather than rising slowly out of the water under the deck.
+        Zarvo_GameplayHandler.Instance?.vehicleCamera?.SetPlayerCar(body.GameObject);
         yield return new WaitForSeconds(0.01f);
         body.IsKinematic = false;
     }
