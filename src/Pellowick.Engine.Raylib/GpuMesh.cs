@@ -69,9 +69,18 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             return;
         }
-        var (positions, normals, _) = Vertices(mesh, Indexed);
-        Rewrite(_buffers[Positions], positions);
-        Rewrite(_buffers[Normals], normals);
+        if (Indexed)
+        {
+            // Sent straight from the mesh: a mesh that moves every frame (guide lines) costs no garbage.
+            Rewrite(_buffers[Positions], mesh.Positions);
+            Rewrite(_buffers[Normals], mesh.Normals);
+        }
+        else
+        {
+            var (positions, normals, _) = Vertices(mesh, Indexed);
+            Rewrite(_buffers[Positions], positions);
+            Rewrite(_buffers[Normals], normals);
+        }
         Version = mesh.Version;
     }
 
@@ -108,7 +117,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         return id;
     }
 
-    private static void Rewrite<T>(uint buffer, T[] data)
+    private static void Rewrite<T>(uint buffer, ReadOnlySpan<T> data)
         where T : unmanaged
     {
         fixed (T* p = data)

@@ -88,25 +88,32 @@ public sealed class GuideLines : Behaviour
             ? (body.InterpolatedPosition, body.InterpolatedRotation)
             : (car.Transform.Position, car.Transform.Rotation);
         var scale = car.Transform.LossyScale.Y;
+        var steer = Rotations.Radians(car.AppliedSteer * car.maxSteerAngle);
+        // A car standing with its wheels still keeps the lines it has: the mesh is not sent again.
+        var drawnFor = (position, rotation, steer, reversing, scale);
+        if (_run.DrawnFor == drawnFor)
+        {
+            return true;
+        }
+        _run.DrawnFor = drawnFor;
         var heading = Rotations.Euler(0f, SmoothFollow.Yaw(rotation), 0f);
         var shape = _run.Shape;
-        var steer = Rotations.Radians(car.AppliedSteer * car.maxSteerAngle);
         var way = reversing ? -1f : 1f;
         var bumper = reversing ? shape.Back : shape.Front;
         var ground = position.Y + (lift * scale);
         Vector3 World(Vector2 p) => position + Vector3.Transform(new Vector3(p.X, 0f, p.Y + shape.RearAxle) * scale, heading) with { Y = ground };
 
+        var path = new GuidePath(steer, shape.WheelBase);
         var positions = _run.Positions;
         var half = lineWidth / 2f;
+        Span<Vector2> corners = [new(-shape.HalfWidth, bumper - shape.RearAxle), new(shape.HalfWidth, bumper - shape.RearAxle)];
         for (var line = 0; line < 2; line++)
         {
-            var start = new Vector2((line == 0 ? -1f : 1f) * shape.HalfWidth, bumper - shape.RearAxle);
             var first = line * LineVertices;
             for (var k = 0; k <= Steps; k++)
             {
-                var travel = way * length * k / Steps;
-                var p = GuidePath.At(start, steer, shape.WheelBase, travel);
-                var across = Across(start, steer, shape.WheelBase, travel, half);
+                var p = path.At(corners[line], way * length * k / Steps);
+                var across = path.Across(p) * half;
                 positions[first + (2 * k)] = World(p - across);
                 positions[first + (2 * k) + 1] = World(p + across);
             }
@@ -114,9 +121,11 @@ public sealed class GuideLines : Behaviour
         for (var m = 0; m < Marks; m++)
         {
             var travel = way * length * (m + 1) / Marks;
-            var left = GuidePath.At(new Vector2(-shape.HalfWidth, bumper - shape.RearAxle), steer, shape.WheelBase, travel);
-            var right = GuidePath.At(new Vector2(shape.HalfWidth, bumper - shape.RearAxle), steer, shape.WheelBase, travel);
-            var along = GuidePath.At(new Vector2(0f, bumper - shape.RearAxle), steer, shape.WheelBase, travel + (way * half)) - GuidePath.At(new Vector2(0f, bumper - shape.RearAxle), steer, shape.WheelBase, travel);
+            var left = path.At(corners[0], travel);
+            var right = path.At(corners[1], travel);
+            // Square to the line across, so the bar keeps its width on a curve.
+            var across = Vector2.Normalize(right - left);
+            var along = new Vector2(-across.Y, across.X) * half;
             var first = (2 * LineVertices) + (m * 4);
             positions[first] = World(left - along);
             positions[first + 1] = World(left + along);
@@ -127,15 +136,6 @@ public sealed class GuideLines : Behaviour
         _run.LeftEnd = positions[LineVertices - 2];
         _run.RightEnd = positions[(2 * LineVertices) - 1];
         return true;
-    }
-
-    /// <summary>Half a line's width square to its path at that point, in the car's frame.</summary>
-    private static Vector2 Across(Vector2 start, float steer, float wheelBase, float travel, float half)
-    {
-        const float step = 0.05f;
-        var ahead = GuidePath.At(start, steer, wheelBase, travel + step) - GuidePath.At(start, steer, wheelBase, travel - step);
-        var tangent = Vector2.Normalize(ahead);
-        return new Vector2(tangent.Y, -tangent.X) * half;
     }
 
     /// <summary>Each strip and each bar as quads, wound both ways so they show from above whichever way the car goes.</summary>

@@ -14,4 +14,7 @@ internal struct GuideRunState
     public Vector3[] Positions;
     public Vector3 LeftEnd;
     public Vector3 RightEnd;
+
+    /// <summary>The car's pose, steering, gear and size the lines were last drawn for.</summary>
+    public (Vector3 Position, Quaternion Rotation, float Steer, bool Reversing, float Scale)? DrawnFor;
 }

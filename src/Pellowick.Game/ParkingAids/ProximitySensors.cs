@@ -25,6 +25,12 @@ public sealed class ProximitySensors : Behaviour
 
     private const int StraightBeams = 4;
 
+    /// <summary>
+    /// Game seconds between two measurements, which take the front and the rear bumper in turn: each side is read 20
+    /// times a second, as often as a real car's sensors, and a frame sweeps at most one bumper's beams.
+    /// </summary>
+    private const float SampleInterval = 0.025f;
+
     [NotCopied]
     private SensorRunState _run;
 
@@ -42,21 +48,59 @@ public sealed class ProximitySensors : Behaviour
 
     protected override void Update()
     {
-        if (_run.Car is not { IsDestroyed: false } car || _run.FrontBumper is null || _run.RearBumper is null)
+        if (_run.Car is not { IsDestroyed: false } car || _run.FrontBumper is null || _run.RearBumper is null || _run.Body is null)
         {
             Clear();
             FindCar();
             return;
         }
+        _run.UntilSample -= Time.DeltaTime;
+        if (_run.UntilSample > 0f)
+        {
+            return;
+        }
+        _run.UntilSample = SampleInterval;
         var scale = MathF.Max(car.Transform.LossyScale.Y, 1e-3f);
-        _run.Front = Measure(_run.FrontBumper, 1f, scale);
-        _run.Rear = Measure(_run.RearBumper, -1f, scale);
+        if (!BarrierNear(car.Transform, scale))
+        {
+            // Out in the open a box round the car finds no barrier, and no beam need be swept.
+            _run.Front = _run.Rear = float.PositiveInfinity;
+            return;
+        }
+        if (_run.RearNext)
+        {
+            _run.Rear = Measure(_run.RearBumper, -1f, scale);
+        }
+        else
+        {
+            _run.Front = Measure(_run.FrontBumper, 1f, scale);
+        }
+        _run.RearNext = !_run.RearNext;
     }
 
     private void Clear()
     {
         _run.Front = float.PositiveInfinity;
         _run.Rear = float.PositiveInfinity;
+    }
+
+    /// <summary>A barrier stands within reach of the car's bumpers (or of its sides, which is close enough to look).</summary>
+    private bool BarrierNear(Transform car, float scale)
+    {
+        var box = _run.Body!;
+        var reach = new Vector3(Range, 0f, Range) * scale;
+        var centre = car.TransformPoint(box.Center);
+        var half = (box.Size * car.LossyScale / 2f) + reach;
+        var found = _run.Nearby!;
+        Physics.OverlapBoxNonAlloc(centre, half, car.Rotation, found, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        foreach (var collider in found)
+        {
+            if (collider.GameObject.CompareTag(Tags.Barrier))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void FindCar()
@@ -66,6 +110,8 @@ public sealed class ProximitySensors : Behaviour
             return;
         }
         _run.Car = car;
+        _run.Body = car.GetComponent<BoxCollider>();
+        _run.Nearby ??= [];
         _run.FrontBumper = car.Transform.Find(Tags.Front)?.GameObject.GetComponent<BoxCollider>();
         _run.RearBumper = car.Transform.Find(Tags.Back)?.GameObject.GetComponent<BoxCollider>();
     }

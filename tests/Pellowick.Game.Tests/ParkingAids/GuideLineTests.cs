@@ -52,7 +52,8 @@ public sealed class GuideLineTests
     {
         var steer = Rotations.Radians(steerDegrees);
         var start = new Vector2(x, y);
-        var end = GuidePath.At(start, steer, wheelBase, travel);
+        var path = new GuidePath(steer, wheelBase);
+        var end = path.At(start, travel);
         if (steerDegrees == 0f)
         {
             Assert.Equal(start + new Vector2(0f, travel), end);
@@ -62,7 +63,7 @@ public sealed class GuideLineTests
         var centre = new Vector2(wheelBase / MathF.Tan(steer), 0f);
         Assert.Equal(Vector2.Distance(start, centre), Vector2.Distance(end, centre), 0.001f);
         // The rear axle itself covers the travel along its arc.
-        var axle = GuidePath.At(Vector2.Zero, steer, wheelBase, travel);
+        var axle = path.At(Vector2.Zero, travel);
         var radius = MathF.Abs(centre.X);
         Assert.Equal(MathF.Abs(travel), 2f * radius * MathF.Asin(axle.Length() / (2f * radius)), 0.001f);
     }

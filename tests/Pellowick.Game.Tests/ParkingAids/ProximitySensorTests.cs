@@ -19,7 +19,7 @@ public sealed class ProximitySensorTests
         using var game = new ParkingGame();
         game.StartParking();
         PlaceWall(game, bumper, metres, tagged);
-        game.Host.RunFrames(2);
+        game.Host.RunSeconds(0.1f);
 
         var sensors = GameObject.Find(SensorPanel.Name)!.GetComponent<ProximitySensors>()!;
         var (near, far) = bumper == Tags.Front ? (sensors.Front, sensors.Rear) : (sensors.Rear, sensors.Front);
