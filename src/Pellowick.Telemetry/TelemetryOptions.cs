@@ -30,7 +30,14 @@ public sealed record TelemetryOptions
         var password = configuration[PasswordVariable];
         if (configuration["password-file"] is { Length: > 0 } file)
         {
-            password = File.ReadAllText(file).Trim();
+            try
+            {
+                password = File.ReadAllText(file).Trim();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ArgumentException($"--password-file {file} cannot be read ({e.Message}).", e);
+            }
         }
         if (string.IsNullOrEmpty(password))
         {
