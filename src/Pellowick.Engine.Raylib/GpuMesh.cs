@@ -12,6 +12,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     private const int Positions = 0;
     private const int Normals = 2;
     private readonly uint[] _buffers;
+    private Vector3[]? _expandedPositions;
+    private Vector3[]? _expandedNormals;
 
     private GpuMesh(uint vao, uint[] buffers, int count, bool indexed, int version)
     {
@@ -77,9 +79,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         else
         {
-            var (positions, normals, _) = Vertices(mesh, Indexed);
-            Rewrite(_buffers[Positions], positions);
-            Rewrite(_buffers[Normals], normals);
+            var indices = mesh.Indices;
+            _expandedPositions ??= new Vector3[indices.Length];
+            _expandedNormals ??= new Vector3[indices.Length];
+            for (var i = 0; i < indices.Length; i++)
+            {
+                _expandedPositions[i] = mesh.Positions[indices[i]];
+                _expandedNormals[i] = mesh.Normals[indices[i]];
+            }
+            Rewrite<Vector3>(_buffers[Positions], _expandedPositions);
+            Rewrite<Vector3>(_buffers[Normals], _expandedNormals);
         }
         Version = mesh.Version;
     }

@@ -84,7 +84,10 @@ internal sealed class BodyRegistry
             return;
         }
         var bodyObject = c.AttachedRigidbody?.GameObject;
-        Detach(c);
+        if (!Park(c))
+        {
+            Detach(c);
+        }
         _pending.Remove(c);
         Triggers.Remove(c);
         c.System = null;
@@ -135,11 +138,89 @@ internal sealed class BodyRegistry
             }
         }
         _world.Remove(body.J);
+        body.Removed = true;
         Bodies.Remove(body);
         Moving.Remove(body);
         rb.Body = null;
         rb.System = null;
     }
+
+    /// <summary>
+    /// A collider disabled on a body that does not move by itself (a static one, or a kinematic one that game code
+    /// moves) keeps its shapes: they leave the library's body, which is otherwise left as it is, and come back when
+    /// the collider is enabled, so switching a barrier's stop on and off builds nothing. On a dynamic body the
+    /// remaining shapes are rebuilt about the new centre of mass as before.
+    /// </summary>
+    private bool Park(Collider c)
+    {
+        if (c.Body is not { } body || body.IsDynamic || body.ShapesDirty || c.IsWheel || c.Shapes.Count == 0 || !KeepsPlace(c, body))
+        {
+            return false;
+        }
+        _contacts.Forget(c);
+        foreach (var shape in c.Shapes)
+        {
+            _shapeOwners.Remove(shape.ShapeId);
+            body.J.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Shapes.Remove(shape);
+        }
+        body.Colliders.Remove(c);
+        var t = c.Transform;
+        c.Parked = new ParkedShapes(body, body.Builds, c.ShapeVersion, t.LocalPosition, t.LocalRotation, t.LocalScale);
+        c.Body = null;
+        return true;
+    }
+
+    /// <summary>Puts a parked collider's shapes back when nothing they were built from has changed since.</summary>
+    private bool Unpark(Collider c, PhysicsBody? owner)
+    {
+        var parked = c.Parked!.Value;
+        var body = parked.Body;
+        var t = c.Transform;
+        if (body.Removed || body.ShapesDirty || body.Builds != parked.Build || body.IsDynamic || c.ShapeVersion != parked.ShapeVersion
+            || !ReferenceEquals(owner, body.IsStatic ? null : body) || t.LocalPosition != parked.LocalPosition || t.LocalRotation != parked.LocalRotation || t.LocalScale != parked.LocalScale)
+        {
+            DropParked(c);
+            return false;
+        }
+        c.Parked = null;
+        foreach (var shape in c.Shapes)
+        {
+            body.J.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Shapes.Add(shape);
+            _shapeOwners[shape.ShapeId] = c;
+        }
+        body.Colliders.Add(c);
+        c.Body = body;
+        c.PlacedVersion = t.Version;
+        if (c.IsTrigger && !Triggers.Contains(c))
+        {
+            Triggers.Add(c);
+        }
+        return true;
+    }
+
+    /// <summary>Forgets a parked collider's shapes; a static body left with no collider leaves the library's world.</summary>
+    internal void DropParked(Collider c)
+    {
+        if (c.Parked is not { } parked)
+        {
+            return;
+        }
+        c.Parked = null;
+        c.Shapes.Clear();
+        var body = parked.Body;
+        if (body.IsStatic && body.Colliders.Count == 0 && !body.Removed)
+        {
+            _world.Remove(body.J);
+            body.Removed = true;
+            Bodies.Remove(body);
+        }
+    }
+
+    /// <summary>Only a collider on its body's own object or a direct child can tell by its local placement that it has not moved on the body.</summary>
+    private static bool KeepsPlace(Collider c, PhysicsBody body) =>
+        ReferenceEquals(c.Transform, body.Transform) || ReferenceEquals(c.Transform.Parent, body.Transform);
     private void Subscribe(PhysicsBody body)
     {
         var j = body.J;
@@ -173,6 +254,10 @@ internal sealed class BodyRegistry
                 continue;
             }
             var owner = OwnerOf(c);
+            if (c.Parked is not null && Unpark(c, owner))
+            {
+                continue;
+            }
             var current = c.Body;
             if (current is not null && (ReferenceEquals(current, owner) || (owner is null && current.IsStatic)))
             {
@@ -230,6 +315,7 @@ internal sealed class BodyRegistry
         if (body.IsStatic)
         {
             _world.Remove(body.J);
+            body.Removed = true;
             Bodies.Remove(body);
             body.Shapes.Clear();
         }

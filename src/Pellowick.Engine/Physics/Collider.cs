@@ -59,6 +59,14 @@ public abstract class Collider : Behaviour
 
     internal List<RigidBodyShape> Shapes { get; } = [];
 
+    /// <summary>Bumped by every change to what the shapes are built from.</summary>
+    [field: NotCopied]
+    internal int ShapeVersion { get; private set; }
+
+    /// <summary>While disabled, the body whose shapes this collider kept for when it is enabled again, if any.</summary>
+    [field: NotCopied]
+    internal ParkedShapes? Parked { get; set; }
+
     /// <summary>Transform version of this collider's object when its shapes were last placed on its body.</summary>
     [field: NotCopied]
     internal int PlacedVersion { get; set; }
@@ -74,7 +82,11 @@ public abstract class Collider : Behaviour
     internal abstract void Build(ShapeBuild build);
 
     /// <summary>Size, centre or kind changed: the body rebuilds its shapes before the next step or query.</summary>
-    protected void ShapeChanged() => Body?.MarkShapesDirty();
+    protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        Body?.MarkShapesDirty();
+    }
 
     /// <summary>Stores a shape setting and has the body's shapes rebuilt.</summary>
     protected void SetShape<T>(ref T field, T value)
@@ -95,4 +107,12 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnEnable() => PhysicsSystem.Of(World).Registry.AddCollider(this);
 
     protected internal sealed override void OnDisable() => System?.Registry.RemoveCollider(this);
+
+    protected internal sealed override void OnDestroy()
+    {
+        if (Parked is not null)
+        {
+            PhysicsSystem.Of(World).Registry.DropParked(this);
+        }
+    }
 }

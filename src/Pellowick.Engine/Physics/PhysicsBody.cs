@@ -103,7 +103,17 @@ internal sealed class PhysicsBody
 
     public void MarkShapesDirty() => ShapesDirty = true;
 
-    public void ShapesBuilt() => ShapesDirty = false;
+    public void ShapesBuilt()
+    {
+        ShapesDirty = false;
+        Builds++;
+    }
+
+    /// <summary>How many times the shapes were built; shapes kept from an earlier build no longer fit.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>Taken out of the library's world: its rigid body went, or its last collider.</summary>
+    public bool Removed { get; set; }
 
     /// <summary>Where the object's origin is for a library pose.</summary>
     public Vector3 ObjectPosition(JVector position, JQuaternion orientation) =>

@@ -35,6 +35,7 @@ public sealed class PhysicsSystem : WorldSystem
         // are solved in an order that changes from one run of the game to the next. This mode sorts them by shape
         // first, which makes a scripted run give the same poses in every process, at a few per cent of a step.
         _world.SolveMode = SolveMode.Deterministic;
+        PenetrationWarmUp.Run();
     }
 
     /// <summary>The physics of <paramref name="world"/>.</summary>

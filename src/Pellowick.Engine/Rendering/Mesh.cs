@@ -176,7 +176,8 @@ public sealed class Mesh
         positions.CopyTo(_positions);
         if (!_ownNormals)
         {
-            ComputeNormals(_positions, _indices).CopyTo(_normals, 0);
+            // In place: a mesh that changes often (a car's dents) must not leave garbage behind each time.
+            ComputeNormals(_positions, _indices, _normals);
         }
         MeasureBounds();
         Version++;
@@ -192,6 +193,13 @@ public sealed class Mesh
     private static Vector3[] ComputeNormals(Vector3[] positions, int[] indices)
     {
         var normals = new Vector3[positions.Length];
+        ComputeNormals(positions, indices, normals);
+        return normals;
+    }
+
+    private static void ComputeNormals(Vector3[] positions, int[] indices, Vector3[] normals)
+    {
+        Array.Clear(normals);
         for (var t = 0; t < indices.Length; t += 3)
         {
             var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
@@ -204,7 +212,6 @@ public sealed class Mesh
         {
             normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
         }
-        return normals;
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";

@@ -9,6 +9,10 @@ public sealed class AdsDemoStatus : Behaviour
 {
     private readonly StringBuilder _text = new();
 
+    // Formatting a float with a pattern allocates, so the fill rate is written again only when it changes.
+    private float _fillRate = float.NaN;
+    private string _fillText = "";
+
     public Text? Label { get; set; }
 
     protected override void LateUpdate()
@@ -19,9 +23,14 @@ public sealed class AdsDemoStatus : Behaviour
         }
         var manager = Admanager.instance;
         var network = AdNetwork.Of(World);
+        if (network.Settings.FillRate != _fillRate)
+        {
+            _fillRate = network.Settings.FillRate;
+            _fillText = _fillRate.ToString("0.##", CultureInfo.InvariantCulture);
+        }
         _text.Clear()
             .Append("Network: ").Append(network.Settings.Offline ? "offline" : "online")
-            .Append(", fill ").Append(CultureInfo.InvariantCulture, $"{network.Settings.FillRate:0.##}").Append('\n')
+            .Append(", fill ").Append(_fillText).Append('\n')
             .Append("Interstitial: ").Append(Ready(manager?.interstitialAd)).Append('\n')
             .Append("Rewarded: ").Append(Ready(manager?.rewardedAd)).Append('\n')
             .Append("App open: ").Append(Ready(manager?.appOpenAd)).Append('\n')

@@ -5,28 +5,28 @@ namespace Pellowick.Game.Platform.CarPhysics;
 
 /// <summary>
 /// Dents a body mesh where it is hit: the vertices near the impact move in towards the middle of the body, deeper
-/// for harder hits, never deeper than a limit. Each dented car gets a mesh of its own at its first dent; later dents
-/// change that mesh in place, so the GPU copy is updated rather than uploaded again.
+/// for harder hits, never deeper than a limit. Each car's own mesh is made with the car (so the first hit of a fight
+/// makes no megabyte of garbage) and shown from its first dent; every dent changes it in place, so the GPU copy is
+/// updated rather than uploaded again.
 /// </summary>
 public sealed class BodyDents
 {
     private readonly MeshRenderer _renderer;
-    private readonly string _name;
     private readonly Vector3[] _original;
     private readonly Vector3[] _current;
     private readonly int[] _indices;
     private readonly Vector3 _centre;
-    private Mesh? _own;
+    private readonly Mesh _own;
 
     public BodyDents(MeshRenderer renderer)
     {
         _renderer = renderer;
         var mesh = renderer.Mesh!;
-        _name = mesh.Name + " (dented)";
         _original = mesh.Positions.ToArray();
         _current = mesh.Positions.ToArray();
         _indices = mesh.Indices.ToArray();
         _centre = mesh.BoundsCentre;
+        _own = Mesh.FromTriangles(mesh.Name + " (dented)", _current, _indices);
     }
 
     /// <summary>How far the deepest vertex has moved, metres.</summary>
@@ -81,14 +81,7 @@ public sealed class BodyDents
 
     private void Show()
     {
-        if (_own is null)
-        {
-            _own = Mesh.FromTriangles(_name, _current, _indices);
-        }
-        else
-        {
-            _own.SetPositions(_current);
-        }
+        _own.SetPositions(_current);
         _renderer.Mesh = _own;
     }
 }

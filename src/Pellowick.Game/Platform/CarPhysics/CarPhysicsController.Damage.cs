@@ -23,6 +23,12 @@ public sealed partial class CarPhysicsController
         {
             _dents = new BodyDents(bodyMesh);
         }
+        if (crashSound is not null)
+        {
+            // Made now (in the game, usually by the warm-up on a worker) rather than at the first crash of a fight,
+            // where its megabyte of synthesis would land on a frame of play.
+            _ = CarSounds.Crash;
+        }
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -51,7 +51,25 @@ public sealed class Zarvo_ArenaOpponent : Behaviour
     [NotCopied]
     private int _recoveries;
 
-    protected override void Awake() => _body = GetComponent<Rigidbody>();
+    // The wreck's repaint and its log lines are ready before the fight, so a wreck in the middle of it allocates
+    // nothing of its own.
+    [NotCopied]
+    private MeshRenderer[] _paintedParts = [];
+
+    [NotCopied]
+    private string[] _recoveryLines = [];
+
+    [NotCopied]
+    private (string FellOut, string Wrecked, string Stuck) _wreckLines;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody>();
+        _paintedParts = [.. GetComponentsInChildren<MeshRenderer>().Where(r => r.GameObject.Name is "Body" or "Cabin" or "Roof")];
+        var name = GameObject.Name;
+        _wreckLines = ($"{name} fell out of the arena.", $"{name} wrecked.", $"{name} stuck upside down.");
+        _recoveryLines = [.. Enumerable.Range(1, Math.Max(0, maxRecoveries)).Select(n => $"{name} was stuck upside down; set back on its wheels ({n} of {maxRecoveries}).")];
+    }
 
     protected override void FixedUpdate()
     {
@@ -62,7 +80,7 @@ public sealed class Zarvo_ArenaOpponent : Behaviour
         var dt = Time.FixedDeltaTime;
         if (Transform.Position.Y < -10f)
         {
-            Wreck("fell out of the arena");
+            Wreck(_wreckLines.FellOut);
             return;
         }
         if (Transform.Up.Y < 0.3f)
@@ -115,7 +133,7 @@ public sealed class Zarvo_ArenaOpponent : Behaviour
         health -= amount;
         if (health <= 0f)
         {
-            Wreck("wrecked");
+            Wreck(_wreckLines.Wrecked);
         }
     }
 
@@ -124,10 +142,11 @@ public sealed class Zarvo_ArenaOpponent : Behaviour
         _flipped = 0f;
         if (++_recoveries > maxRecoveries)
         {
-            Wreck("stuck upside down");
+            Wreck(_wreckLines.Stuck);
             return;
         }
-        Debug.Log($"{GameObject.Name} was stuck upside down; set back on its wheels ({_recoveries} of {maxRecoveries}).");
+        // The lines were made for the limit the opponent woke with; one raised since is told in a line made now.
+        Debug.Log(_recoveries <= _recoveryLines.Length ? _recoveryLines[_recoveries - 1] : $"{GameObject.Name} was stuck upside down; set back on its wheels ({_recoveries} of {maxRecoveries}).");
         var yaw = Transform.EulerAngles.Y;
         Transform.Position += new Vector3(0f, 1.5f, 0f);
         Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
@@ -135,19 +154,16 @@ public sealed class Zarvo_ArenaOpponent : Behaviour
         _body.AngularVelocity = Vector3.Zero;
     }
 
-    private void Wreck(string how)
+    private void Wreck(string line)
     {
         destroyed = true;
         health = 0f;
-        Debug.Log($"{GameObject.Name} {how}.");
+        Debug.Log(line);
         if (wreckPaint is not null)
         {
-            foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
+            foreach (var renderer in _paintedParts)
             {
-                if (renderer.GameObject.Name is "Body" or "Cabin" or "Roof")
-                {
-                    renderer.SharedMaterial = wreckPaint;
-                }
+                renderer.SharedMaterial = wreckPaint;
             }
         }
     }
