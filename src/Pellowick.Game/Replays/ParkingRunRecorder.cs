@@ -33,9 +33,6 @@ public sealed class ParkingRunRecorder : Behaviour
     /// <summary>The run so far; null until the car is there.</summary>
     public ReplayRun? Run => _run;
 
-    /// <summary>The car reached the bay and the park was confirmed.</summary>
-    public bool Parked { get; private set; }
-
     protected override void FixedUpdate()
     {
         if (_stopped)
@@ -75,7 +72,6 @@ public sealed class ParkingRunRecorder : Behaviour
         {
             // The awards are given and the game is frozen: nothing can fail the run any more.
             _ended = true;
-            Parked = true;
             ParkingHelp.Of(World).Parked(_run.Level);
             ReplayLibrary.Of(World).Offer(_run);
         }

@@ -107,9 +107,6 @@ public sealed class ReplayRun
         rotation = Quaternion.Slerp(rotation, nextRotation, share);
     }
 
-    /// <summary>The frame shown <paramref name="time"/> seconds in.</summary>
-    public int FrameAt(float time) => Count <= 1 || !float.IsFinite(time) ? 0 : (int)Math.Clamp(time / Timestep, 0f, Count - 1);
-
     private static float Dot(Quaternion q, in ReplayFrame f) => (q.X * f.Qx) + (q.Y * f.Qy) + (q.Z * f.Qz) + (q.W * f.Qw);
 
     private static int Metres(float value) => (int)Math.Clamp(MathF.Round(value / PositionStep), -ReplayFile.MaxCoordinate, ReplayFile.MaxCoordinate);

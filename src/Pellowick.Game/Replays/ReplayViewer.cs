@@ -6,7 +6,7 @@ namespace Pellowick.Game.Replays;
 /// <summary>
 /// Plays a recorded run back: the car in its paint drives the run again under a chase, top-down or free orbit camera,
 /// at half, normal or double speed, and the scrub bar jumps anywhere in it. It runs on real time, as the game behind
-/// a finished level is frozen. While it is open the level's own cameras and the player's car step aside; closing it
+/// a finished level is frozen. While it is open the level's own cameras, the player's car and its ghost step aside; closing it
 /// brings them back and the panel it was opened from (or, on its own scene, the main menu).
 /// </summary>
 public sealed class ReplayViewer : Behaviour
@@ -52,6 +52,9 @@ public sealed class ReplayViewer : Behaviour
 
     [NotCopied]
     private readonly List<MeshRenderer> _hidden = [];
+
+    [NotCopied]
+    private GameObject? _hiddenGhost;
 
     [NotCopied]
     private int _shownTenths = -1;
@@ -159,6 +162,8 @@ public sealed class ReplayViewer : Behaviour
                 renderer.Enabled = true;
             }
         }
+        _hiddenGhost?.SetActive(true);
+        _hiddenGhost = null;
         _stoodDown.Clear();
         _hidden.Clear();
         Destroy(_car!.GameObject);
@@ -249,9 +254,14 @@ public sealed class ReplayViewer : Behaviour
         }
     }
 
-    /// <summary>The level's cameras and the player's car make way for the replay's.</summary>
+    /// <summary>The level's cameras, the player's car and the level's ghost make way for the replay's.</summary>
     private void StandAside()
     {
+        if (ParkingGhost.instance?.Ghost is { } ghost && ghost.GameObject.ActiveSelf)
+        {
+            ghost.GameObject.SetActive(false);
+            _hiddenGhost = ghost.GameObject;
+        }
         // Switching a camera off takes it out of the list of live ones.
         foreach (var camera in Camera.AllCameras.ToArray())
         {

@@ -9,6 +9,10 @@ public sealed class ReplayViewerTests
     public void WatchReplayPlaysTheParkAtDoubleSpeedScrubsAndClosesBackToThePanel()
     {
         using var game = new ParkingGame();
+        // A best run from before, so a ghost drives this run too.
+        var best = ReplayFileTests.Circle();
+        best.Level = 0;
+        ReplayLibrary.Of(game.Host.World).Offer(best);
         game.StartParking();
         game.Keyboard.Hold(Key.W);
         Assert.True(game.DriveUntilParked(20f));
@@ -22,7 +26,8 @@ public sealed class ReplayViewerTests
         Assert.Same(ParkingRunRecorder.instance!.Run, viewer.Run);
         Assert.False(game.Shown("Success panel"));
         Assert.Equal("Replay camera", Camera.AllCameras.Single().GameObject.Name);
-        Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled, r.GameObject.Name + " " + game.Car.Name));
+        Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
+        Assert.False(ParkingGhost.instance!.Ghost!.GameObject.ActiveSelf);
 
         Assert.True(game.Host.Ui.Click("Viewer/Bar/Speed 2×"));
         var before = viewer.PlayTime;
@@ -45,6 +50,7 @@ public sealed class ReplayViewerTests
         Assert.True(game.Shown("Success panel"));
         Assert.Same(live, Camera.AllCameras.Single());
         Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
+        Assert.True(ParkingGhost.instance!.Ghost!.GameObject.ActiveSelf);
         Assert.Null(GameObject.Find("Replay car"));
     }
 }
