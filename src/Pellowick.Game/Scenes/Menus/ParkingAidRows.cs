@@ -5,8 +5,8 @@ internal static class ParkingAidRows
 {
     public static void Build(OptionRows rows)
     {
-        rows.Toggle("Parking sensors", "PARK SENSORS", AidKeys.Sensors);
+        rows.Toggle("Parking sensors", "PARKING SENSORS", AidKeys.Sensors);
         rows.Toggle("Guide lines", "GUIDE LINES", AidKeys.GuideLines);
-        rows.Toggle("Colour safe", "COLOUR-BLIND", AidKeys.ColourSafe);
+        rows.Toggle("Colour safe", "COLOUR-BLIND SCHEME", AidKeys.ColourSafe);
     }
 }
