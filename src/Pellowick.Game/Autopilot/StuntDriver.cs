@@ -50,7 +50,7 @@ public sealed class StuntDriver(CourseLayout layout, float speedFactor = 1f)
         var speed = Vector3.Dot(body.Velocity, forward);
         var wanted = Wanted();
         var here = _samples[_at];
-        var airborne = here.Air || !car.Wheels.Any(w => w!.IsGrounded);
+        var airborne = here.Air || !Grounded(car);
         if (airborne)
         {
             car.SetInput(Math.Clamp((wanted - speed) * 0.3f, 0f, 1f), 0f);
@@ -77,6 +77,18 @@ public sealed class StuntDriver(CourseLayout layout, float speedFactor = 1f)
             wanted = MathF.Min(wanted, MathF.Sqrt((v * v) + (2f * Braking * d)));
         }
         return wanted;
+    }
+
+    private static bool Grounded(CarPhysicsController car)
+    {
+        foreach (var wheel in car.Wheels)
+        {
+            if (wheel is { IsGrounded: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private int Nearest(Vector3 position)

@@ -79,10 +79,13 @@ public sealed partial class CarPhysicsController
         body.Transform.Position = position;
         body.Rotation = rotation;
         body.Position = position;
-        // The chase camera comes straight up behind the car rather than rising slowly out of the water under the deck.
-        Zarvo_GameplayHandler.Instance?.vehicleCamera?.SetPlayerCar(body.GameObject);
         yield return new WaitForSeconds(0.01f);
         body.IsKinematic = false;
+        // Once two steps have drawn the car at its new place, the chase camera comes straight up behind it rather than
+        // rising slowly out of the water under the deck.
+        yield return WaitForFixedUpdate.Instance;
+        yield return WaitForFixedUpdate.Instance;
+        Zarvo_GameplayHandler.Instance?.vehicleCamera?.SetPlayerCar(body.GameObject);
     }
 
     /// <summary>
