@@ -72,17 +72,26 @@ public sealed class ReplayRecordingTests
     }
 
     [Fact]
-    public void WithTheGhostSwitchedOffTheBestRunIsKeptButNotShown()
+    public void TheAssistsPageSwitchesTheGhostOffAndTheBestRunIsKeptButNotShown()
     {
-        using var game = new ParkingGame();
-        ReplayKeys.Ghost.Set(0);
+        using var game = new MenuGame();
+        game.Open();
+        game.WaitForArrival();
+        game.Click("Top bar/Options");
+        game.Click("Settings/Card/Assists tab");
+        Assert.Equal("ON", game.Host.Ui.TextOf("Settings/Card/Assists/Ghost"));
+        game.Click("Settings/Card/Assists/Ghost");
+        Assert.Equal((0, "OFF"), (ReplayKeys.Ghost.Get(), game.Host.Ui.TextOf("Settings/Card/Assists/Ghost")));
+
+        var library = ReplayLibrary.Of(game.Host.World);
         var best = OneFrame(50f);
-        ReplayLibrary.Of(game.Host.World).Offer(best);
-        game.StartParking();
+        library.Offer(best);
+        Assert.True(game.Host.LoadScene(SceneTable.Parking.Name));
+        game.Host.RunSeconds(3.2f);
         Assert.Null(ParkingGhost.instance!.Ghost);
-        Assert.Same(best, ReplayLibrary.Of(game.Host.World).Best(0));
+        Assert.Same(best, library.Best(0));
         // A slower run does not replace the best one.
-        Assert.False(ReplayLibrary.Of(game.Host.World).Offer(OneFrame(40f)));
+        Assert.False(library.Offer(OneFrame(40f)));
     }
 
     private static bool SamePoses(ReplayRun run, List<(Vector3 Position, Quaternion Rotation)> probed, int skip)
