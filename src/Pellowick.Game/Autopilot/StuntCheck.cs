@@ -74,7 +74,7 @@ public static class StuntCheck
             }
         }
         // The stars are stored on the finish; the coins follow 2.5 s later and are not waited for.
-        return new StuntCheckResult(level, course.Title, speedFactor, dropAt, failure, loader.StuntPlayerLive, respawns - (dropAt > 0 && dropped ? 1 : 0), frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get());
+        return new StuntCheckResult(level, course.Title, speedFactor, dropAt, failure, loader.StuntPlayerLive, respawns - (dropAt > 0 && dropped ? 2 : 0), frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get(), string.Join(", ", where.Skip(dropAt > 0 && dropped ? 2 : 0)));
     }
 
     /// <summary>Puts the car in the water beside the course, as if it had driven off the edge.</summary>

@@ -37,7 +37,7 @@ internal static class FirstStuntCourses
         [
             Road(40f, 60f),
             Pad(16f, 62f),
-            Gap(14f, -4f, 62f),
+            Gap(12f, -4f, 62f),
             Road(28f, 50f, -4f),
             Checkpoint(),
             Turn(37f, -60f, 45f),
