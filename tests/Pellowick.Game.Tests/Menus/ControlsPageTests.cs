@@ -21,6 +21,7 @@ public sealed class ControlsPageTests
         game.Click(Page + "steerLeft key");
         Press(game, Key.D);
         Assert.Equal("D is already steer right: press another key.", game.Host.Ui.TextOf(Page + "Status"));
+        Assert.Equal(MenuLook.Red, game.Host.Ui.Find(Page + "steerRight key")!.GetComponent<Image>()!.Colour);
         Press(game, Key.Escape);
         Assert.Equal((false, "A"), (Settings.HasKey("pw.keys.steerLeft"), game.Host.Ui.TextOf(Page + "steerLeft key")));
 

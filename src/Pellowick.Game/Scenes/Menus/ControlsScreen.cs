@@ -25,11 +25,15 @@ public sealed class ControlsScreen : Behaviour
     private Binding? _waiting;
     private int _slot;
 
+    // The slot that has the key or button just refused, shown in red until the next choice.
+    private (Binding Binding, int Slot)? _clash;
+
     /// <summary>Waits for the new key (slot 0 or 1) or gamepad button (<see cref="PadSlot"/>) of a control.</summary>
     public void Choose(Binding binding, int slot)
     {
         _waiting = binding;
         _slot = slot;
+        _clash = null;
         Refresh();
         Say(slot == PadSlot
             ? $"Press the gamepad button for {binding.Action}. Esc cancels."
@@ -104,11 +108,16 @@ public sealed class ControlsScreen : Behaviour
         {
             Stop($"{Capital(binding.Action)}: {bindings.KeysLabel(binding)}.");
         }
+        else if (bindings.HolderOf(key) is { } holder)
+        {
+            var slot = bindings.KeysOf(holder).ToList().IndexOf(key);
+            _clash = slot < 0 ? null : (holder, slot);
+            Refresh();
+            Say($"{ControlNames.Of(key)} is already {holder.Action}: press another key.");
+        }
         else
         {
-            Say(bindings.HolderOf(key) is { } holder && holder != binding
-                ? $"{ControlNames.Of(key)} is already {holder.Action}: press another key."
-                : $"{ControlNames.Of(key)} is kept for this page: press another key.");
+            Say($"{ControlNames.Of(key)} is kept for this page: press another key.");
         }
     }
 
@@ -121,13 +130,17 @@ public sealed class ControlsScreen : Behaviour
         }
         else
         {
-            Say($"{ControlNames.Of(button)} is already {bindings.HolderOf(button)!.Action}: press another button.");
+            var holder = bindings.HolderOf(button)!;
+            _clash = (holder, PadSlot);
+            Refresh();
+            Say($"{ControlNames.Of(button)} is already {holder.Action}: press another button.");
         }
     }
 
     private void Stop(string message)
     {
         _waiting = null;
+        _clash = null;
         Refresh();
         Say(message);
     }
@@ -149,12 +162,13 @@ public sealed class ControlsScreen : Behaviour
         }
     }
 
-    /// <summary>A slot reads its key, or "..." in orange while it waits for the new one.</summary>
+    /// <summary>A slot reads its key, or "..." in orange while it waits for the new one; the slot that has a refused key is red.</summary>
     private void Show(Text label, Binding binding, int slot, string name)
     {
         var waiting = _waiting == binding && _slot == slot;
         label.Value = waiting ? "..." : name;
-        label.Transform.Parent?.GameObject.GetComponent<Image>()?.Colour = waiting ? MenuLook.Orange : MenuLook.Grey;
+        var colour = waiting ? MenuLook.Orange : _clash == (binding, slot) ? MenuLook.Red : MenuLook.Grey;
+        label.Transform.Parent?.GameObject.GetComponent<Image>()?.Colour = colour;
     }
 
     private static bool AnyButtonDown()
