@@ -9,6 +9,9 @@ namespace Pellowick.Game.Autopilot;
 /// </summary>
 public sealed class StuntAutopilot : Behaviour
 {
+    /// <summary>Game seconds into the scene before the autopilot skips the intro, as a player would: a skip while the intro shot is still setting up is undone by it.</summary>
+    public const float SkipAfter = 1f;
+
     [NotCopied]
     private CarPhysicsController? _car;
 
@@ -28,7 +31,7 @@ public sealed class StuntAutopilot : Behaviour
         {
             _car = null;
             _driver = null;
-            if (LevelStuntLoader.instance is not { } loader || loader.Levels.Length == 0 || CarPhysicsController.instance is not { } car)
+            if (Time.TimeSinceLevelLoad < SkipAfter || LevelStuntLoader.instance is not { } loader || loader.Levels.Length == 0 || CarPhysicsController.instance is not { } car)
             {
                 return;
             }
