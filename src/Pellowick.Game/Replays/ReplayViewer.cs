@@ -6,7 +6,7 @@ namespace Pellowick.Game.Replays;
 /// <summary>
 /// Plays a recorded run back: the car in its paint drives the run again under a chase, top-down or free orbit camera,
 /// at half, normal or double speed, and the scrub bar jumps anywhere in it. It runs on real time, as the game behind
-/// a finished level is frozen. While it is open the level's own cameras, the player's car and its ghost step aside; closing it
+/// a finished level is frozen. While it is open the level's own cameras, HUD, the player's car and its ghost step aside; closing it
 /// brings them back and the panel it was opened from (or, on its own scene, the main menu).
 /// </summary>
 public sealed class ReplayViewer : Behaviour
@@ -29,6 +29,9 @@ public sealed class ReplayViewer : Behaviour
     public Text? title;
 
     public Text? playLabel;
+
+    /// <summary>Screens of the level (its HUD) hidden while the viewer is open.</summary>
+    public GameObject[] hideWhileOpen = [];
 
     /// <summary>A run to open as the scene starts, and its speed (the replay scene).</summary>
     public ReplayRun? openOnStart;
@@ -54,7 +57,7 @@ public sealed class ReplayViewer : Behaviour
     private readonly List<MeshRenderer> _hidden = [];
 
     [NotCopied]
-    private GameObject? _hiddenGhost;
+    private readonly List<GameObject> _hiddenObjects = [];
 
     [NotCopied]
     private int _shownTenths = -1;
@@ -162,8 +165,14 @@ public sealed class ReplayViewer : Behaviour
                 renderer.Enabled = true;
             }
         }
-        _hiddenGhost?.SetActive(true);
-        _hiddenGhost = null;
+        foreach (var hidden in _hiddenObjects)
+        {
+            if (!hidden.IsDestroyed)
+            {
+                hidden.SetActive(true);
+            }
+        }
+        _hiddenObjects.Clear();
         _stoodDown.Clear();
         _hidden.Clear();
         Destroy(_car!.GameObject);
@@ -254,13 +263,16 @@ public sealed class ReplayViewer : Behaviour
         }
     }
 
-    /// <summary>The level's cameras, the player's car and the level's ghost make way for the replay's.</summary>
+    /// <summary>The level's cameras, its HUD, the player's car and the level's ghost make way for the replay's.</summary>
     private void StandAside()
     {
-        if (ParkingGhost.instance?.Ghost is { } ghost && ghost.GameObject.ActiveSelf)
+        foreach (var screen in (GameObject?[])[.. hideWhileOpen, ParkingGhost.instance?.Ghost?.GameObject])
         {
-            ghost.GameObject.SetActive(false);
-            _hiddenGhost = ghost.GameObject;
+            if (screen is { ActiveSelf: true })
+            {
+                screen.SetActive(false);
+                _hiddenObjects.Add(screen);
+            }
         }
         // Switching a camera off takes it out of the list of live ones.
         foreach (var camera in Camera.AllCameras.ToArray())

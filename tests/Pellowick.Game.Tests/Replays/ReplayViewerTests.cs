@@ -28,6 +28,7 @@ public sealed class ReplayViewerTests
         Assert.Equal("Replay camera", Camera.AllCameras.Single().GameObject.Name);
         Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         Assert.False(ParkingGhost.instance!.Ghost!.GameObject.ActiveSelf);
+        Assert.False(game.Shown("HUD"));
 
         Assert.True(game.Host.Ui.Click("Viewer/Bar/Speed 2×"));
         var before = viewer.PlayTime;
@@ -51,6 +52,7 @@ public sealed class ReplayViewerTests
         Assert.Same(live, Camera.AllCameras.Single());
         Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
         Assert.True(ParkingGhost.instance!.Ghost!.GameObject.ActiveSelf);
+        Assert.True(game.Shown("HUD"));
         Assert.Null(GameObject.Find("Replay car"));
     }
 }

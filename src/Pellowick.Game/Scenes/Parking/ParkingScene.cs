@@ -61,7 +61,7 @@ public static class ParkingScene
         new GameObject("Replay recorder").AddComponent<ParkingRunRecorder>();
         GhostNote.Build(hud.Canvas.Transform, out var note, out var noteText);
         new GameObject("Ghost").AddComponent<ParkingGhost>(g => (g.note, g.noteText) = (note, noteText));
-        ReplayViewerPanel.Build(panels.FinishMenu);
+        ReplayViewerPanel.Build(panels.FinishMenu, hud.Canvas.GameObject);
 
         var alarm = CarSounds.NewAudioSource(panelsObject, "Alarm", 0f, 0f, 0.8f, ParkingSounds.Alarm, loop: false, playNow: false, destroyAfterFinished: false);
         new GameObject("Level loader").AddComponent<LevelLoader>(l =>

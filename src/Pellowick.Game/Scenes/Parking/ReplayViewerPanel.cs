@@ -30,8 +30,11 @@ internal static class ReplayViewerPanel
 
     private static readonly (ReplayView View, string Name, string Label)[] _views = [(ReplayView.Chase, "Chase", "CHASE"), (ReplayView.TopDown, "Top-down", "TOP"), (ReplayView.Orbit, "Orbit", "ORBIT")];
 
-    /// <summary>The viewer on its own canvas above the game's panels; <paramref name="returnTo"/> is shown again on close.</summary>
-    public static ReplayViewer Build(GameObject? returnTo)
+    /// <summary>
+    /// The viewer on its own canvas above the game's panels; <paramref name="returnTo"/> is shown again on close, and
+    /// <paramref name="hide"/> (the level's HUD) is hidden while it is open.
+    /// </summary>
+    public static ReplayViewer Build(GameObject? returnTo, params GameObject[] hide)
     {
         var canvas = Ui.Canvas("Replay viewer", 20);
         var viewer = canvas.GameObject.AddComponent<ReplayViewer>();
@@ -83,6 +86,7 @@ internal static class ReplayViewerPanel
         viewer.title = title;
         viewer.playLabel = play.GetComponentInChildren<Text>();
         viewer.returnTo = returnTo;
+        viewer.hideWhileOpen = hide;
         return viewer;
     }
 
