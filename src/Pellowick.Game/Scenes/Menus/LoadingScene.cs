@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Scenes;
@@ -25,6 +26,19 @@ public static class LoadingScene
     private static readonly UiPlacement _caption = UiPlacement.Top(0f, 0f, 1400f, 56f);
     private static readonly UiPlacement _bar = UiPlacement.Bottom(0f, 0f, 1400f, 36f);
 
+    /// <summary>
+    /// A lit box in sunlight in front of the camera, hidden behind the full-screen picture: each loading frame draws
+    /// it, so the first scene with a world in it finds the 3D drawing (the lit shader and its shadows) made and warm
+    /// instead of stopping its first frame for them.
+    /// </summary>
+    private static void WarmUpDrawing(Transform camera)
+    {
+        var sun = new GameObject("Warm-up sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>();
+        LowPoly.Box(camera.GameObject.World, camera, "Warm-up box", new Material(Colour.White, "Warm-up"), new Vector3(0f, 0f, 5f), Vector3.One);
+    }
+
     public static void Build(Scene scene)
     {
         var ads = new GameObject("Admanager");
@@ -46,6 +60,7 @@ public static class LoadingScene
 
         var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
+        WarmUpDrawing(camera.Transform);
 
         var canvas = Ui.Canvas("Loading screen").Transform;
         var background = Ui.Panel(canvas, "Background", UiPlacement.Fill, Colour.White);
