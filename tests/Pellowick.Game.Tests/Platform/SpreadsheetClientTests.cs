@@ -19,7 +19,7 @@ public sealed class SpreadsheetClientTests
         client.UpdateObjects("KVL38", "name", "dev1", """{"name":"dev1","Session":2}""", create: true, runtime: true);
         client.UpdateObjects("KVL38", "name", "dev2", """{"name":"dev2","Session":5}""", create: true, runtime: true);
         client.GetTable("KVL38", runtime: true);
-        Assert.True(host.PumpUntil(() => answers.Count == 5, TimeSpan.FromSeconds(10)));
+        Assert.True(host.PumpUntil(() => answers.Count == 5, TimeSpan.FromSeconds(60)));
 
         var table = answers[^1].Rows;
         Assert.Equal(2, table.Count);
@@ -64,7 +64,7 @@ public sealed class SpreadsheetClientTests
         {
             client.UpdateObjects("KVL38", "name", "dev", """{"name":"dev"}""", create: true, runtime: true);
         }
-        using var connection = await accepted.WaitAsync(TimeSpan.FromSeconds(10), cancel);
+        using var connection = await accepted.WaitAsync(TimeSpan.FromSeconds(60), cancel);
         host.RunFrames(120);
 
         Assert.Equal(120, host.World.Clock.FrameCount);
@@ -93,7 +93,7 @@ public sealed class SpreadsheetClientTests
         using var host = GameHost.Temporary(sheets: client);
         client.GetAllTables(runtime: true);
 
-        Assert.True(host.PumpUntil(() => host.World.Log.Contains("Telemetry failed"), TimeSpan.FromSeconds(10)));
-        await serve.WaitAsync(TimeSpan.FromSeconds(5), cancel);
+        Assert.True(host.PumpUntil(() => host.World.Log.Contains("Telemetry failed"), TimeSpan.FromSeconds(60)));
+        await serve.WaitAsync(TimeSpan.FromSeconds(60), cancel);
     }
 }

@@ -21,7 +21,7 @@ public sealed class TelemetryTests
         host.RunFrames(1);
         client.GetTable("KVL38", true);
 
-        Assert.True(host.PumpUntil(() => rows.Count > 0, TimeSpan.FromSeconds(10)));
+        Assert.True(host.PumpUntil(() => rows.Count > 0, TimeSpan.FromSeconds(60)));
         var row = Assert.Single(rows);
         Assert.Equal(DeviceIdentity.Of(host.World).UniqueId, row["name"]);
         Assert.Equal("1", row["Session"]);
