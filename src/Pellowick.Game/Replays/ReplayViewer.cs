@@ -111,7 +111,7 @@ public sealed class ReplayViewer : Behaviour
     {
         if (IsOpen)
         {
-            Close();
+            Restore();
         }
         _run = run;
         _car = ReplayCar.Build(World, run, null);
@@ -151,6 +151,21 @@ public sealed class ReplayViewer : Behaviour
         {
             return;
         }
+        Restore();
+        panel?.SetActive(false);
+        if (returnTo is not null)
+        {
+            returnTo.SetActive(true);
+        }
+        else
+        {
+            SceneManager.LoadScene(SceneTable.MainMenu.BuildIndex);
+        }
+    }
+
+    /// <summary>Gives the level back what stepped aside, and removes the replay's car and camera.</summary>
+    private void Restore()
+    {
         foreach (var camera in _stoodDown)
         {
             if (!camera.IsDestroyed)
@@ -178,15 +193,6 @@ public sealed class ReplayViewer : Behaviour
         Destroy(_car!.GameObject);
         Destroy(_camera!.GameObject);
         (_run, _car, _camera) = (null, null, null);
-        panel?.SetActive(false);
-        if (returnTo is not null)
-        {
-            returnTo.SetActive(true);
-        }
-        else
-        {
-            SceneManager.LoadScene(SceneTable.MainMenu.BuildIndex);
-        }
     }
 
     public void TogglePlay()
