@@ -39,7 +39,7 @@ internal static class MenuEntrance
         "Last car standing",
         "Train, town and city",
         "Park against the clock",
-        "Ramps, loops and jumps",
+        "Ramps, rings and jumps",
     ];
 
     public static void Build(Transform canvas, Zarvo_MenuHandlerMainMenu handler)
