@@ -45,6 +45,25 @@ public sealed class MeshTests
         Assert.Throws<ArgumentException>(() => Mesh.FromTriangles("bad", [new(float.NaN, 0, 0), Vector3.One, Vector3.UnitX], [0, 1, 2]));
     }
 
+    [Fact]
+    public void MovedVerticesGetTheirNormalsWorkedOutAgainInPlace()
+    {
+        Vector3[] flat = [new(0, 0, 0), new(0, 0, 1), new(1, 0, 0)];
+        Vector3[] tilted = [new(0, 0, 0), new(0, 1, 1), new(1, 0, 0)];
+        var mesh = Mesh.FromTriangles("dent", flat, [0, 1, 2]);
+        mesh.SetPositions(tilted);
+        mesh.SetPositions(flat);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        mesh.SetPositions(tilted);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Vector3.Normalize(Vector3.Cross(tilted[1], tilted[2])), mesh.Normals[1]);
+        Assert.Equal(0, allocated);
+        mesh.SetPositions(flat);
+        Assert.Equal(Vector3.UnitY, mesh.Normals[2]);
+    }
+
     private static Mesh Pick(string name) => name switch
     {
         "Box" => Mesh.Box,
