@@ -275,6 +275,10 @@ public sealed class World : IDisposable
     {
         MakeCurrent();
         Lifecycle.RunApplicationQuit();
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].Quitting();
+        }
         Store.Flush();
         Log.Flush();
     }

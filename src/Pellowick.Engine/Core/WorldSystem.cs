@@ -30,5 +30,10 @@ public abstract class WorldSystem : IDisposable
     {
     }
 
+    /// <summary>When the game quits, after the quit hooks and before the store is flushed.</summary>
+    protected internal virtual void Quitting()
+    {
+    }
+
     public virtual void Dispose() => GC.SuppressFinalize(this);
 }

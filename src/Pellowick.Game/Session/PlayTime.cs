@@ -4,13 +4,19 @@ namespace Pellowick.Game.Session;
 
 /// <summary>
 /// Counts the time the game has been played, over every run of it, in <see cref="Total"/> ("pw.playSeconds"). The
-/// count goes on with real time, paused or not, and is written every few seconds so a kill loses little of it.
+/// count goes on with real time, paused or not.
 /// </summary>
+/// <remarks>
+/// A commit of the store allocates inside SQLite, so the count rides along with a frame that commits anyway and forces
+/// a commit of its own only once a minute: a steady scene stays free of garbage, and a kill loses at most that minute.
+/// Quitting writes it too.
+/// </remarks>
 public sealed class PlayTime : WorldSystem
 {
     public static readonly FloatKey Total = OwnKeys.Float("playSeconds");
 
-    private const float WriteEvery = 5f;
+    private const double WriteAtLeastEvery = 60.0;
+    private const double RideAlongAfter = 1.0;
 
     private double _stored;
     private double _unwritten;
@@ -26,14 +32,22 @@ public sealed class PlayTime : WorldSystem
         _stored = float.IsFinite(stored) && stored > 0f ? stored : 0.0;
     }
 
-    protected override void BeforeUpdate()
+    protected override void BeforeUpdate() => _unwritten += World.Clock.UnscaledDelta;
+
+    protected override void EndOfFrame()
     {
-        _unwritten += World.Clock.UnscaledDelta;
-        if (_unwritten >= WriteEvery)
+        if (_unwritten >= WriteAtLeastEvery || (_unwritten >= RideAlongAfter && World.Store.HasPendingChanges))
         {
-            _stored += _unwritten;
-            _unwritten = 0.0;
-            World.Store.SetFloat(Total.Name, (float)_stored);
+            Write();
         }
+    }
+
+    protected override void Quitting() => Write();
+
+    private void Write()
+    {
+        _stored += _unwritten;
+        _unwritten = 0.0;
+        World.Store.SetFloat(Total.Name, (float)_stored);
     }
 }
