@@ -6,8 +6,8 @@ namespace Pellowick.Game.Replays;
 /// <summary>
 /// Plays a recorded run back: the car in its paint drives the run again under a chase, top-down or free orbit camera,
 /// at half, normal or double speed, and the scrub bar jumps anywhere in it. It runs on real time, as the game behind
-/// a finished level is frozen. While it is open the level's own cameras, HUD, the player's car and its ghost step aside; closing it
-/// brings them back and the panel it was opened from (or, on its own scene, the main menu).
+/// a finished level is frozen. While it is open the level's own cameras, HUD, its square advert, the player's car and
+/// its ghost step aside; closing it brings them back and the panel it was opened from (or, on its own scene, the main menu).
 /// </summary>
 public sealed class ReplayViewer : Behaviour
 {
@@ -58,6 +58,9 @@ public sealed class ReplayViewer : Behaviour
 
     [NotCopied]
     private readonly List<GameObject> _hiddenObjects = [];
+
+    [NotCopied]
+    private BannerView? _hiddenBanner;
 
     [NotCopied]
     private int _shownTenths = -1;
@@ -187,6 +190,8 @@ public sealed class ReplayViewer : Behaviour
                 hidden.SetActive(true);
             }
         }
+        _hiddenBanner?.Show();
+        _hiddenBanner = null;
         _hiddenObjects.Clear();
         _stoodDown.Clear();
         _hidden.Clear();
@@ -269,7 +274,7 @@ public sealed class ReplayViewer : Behaviour
         }
     }
 
-    /// <summary>The level's cameras, its HUD, the player's car and the level's ghost make way for the replay's.</summary>
+    /// <summary>The level's cameras, its HUD, its advert, the player's car and the level's ghost make way for the replay's.</summary>
     private void StandAside()
     {
         foreach (var screen in (GameObject?[])[.. hideWhileOpen, ParkingGhost.instance?.Ghost?.GameObject])
@@ -279,6 +284,12 @@ public sealed class ReplayViewer : Behaviour
                 screen.SetActive(false);
                 _hiddenObjects.Add(screen);
             }
+        }
+        // The success panel's square advert would cover a third of the run.
+        if (Admanager.instance?.bannerViewMiddle is { IsDestroyed: false, IsHidden: false } banner)
+        {
+            banner.Hide();
+            _hiddenBanner = banner;
         }
         // Switching a camera off takes it out of the list of live ones.
         foreach (var camera in Camera.AllCameras.ToArray())

@@ -9,6 +9,8 @@ public sealed class ReplayViewerTests
     public void WatchReplayPlaysTheParkAtDoubleSpeedScrubsAndClosesBackToThePanel()
     {
         using var game = new ParkingGame();
+        new GameObject(game.Host.World, "Admanager").AddComponent<Admanager>();
+        game.Host.RunFrames(1);
         // A best run from before, so a ghost drives this run too.
         var best = ReplayFileTests.Circle();
         best.Level = 0;
@@ -19,6 +21,8 @@ public sealed class ReplayViewerTests
         game.Keyboard.Release(Key.W);
         Assert.True(game.Host.RunUntil(() => Time.TimeScale == 0f, 5f));
         var live = Camera.AllCameras.Single();
+        Assert.True(game.Host.RunUntil(() => Admanager.instance!.bannerViewMiddle is { IsVisible: true }, 5f));
+        var advert = Admanager.instance!.bannerViewMiddle!;
 
         Assert.True(game.Host.Ui.Click("Success panel/Card/Watch replay"));
         game.Host.RunFrames(1);
@@ -29,6 +33,7 @@ public sealed class ReplayViewerTests
         Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));
         Assert.False(ParkingGhost.instance!.Ghost!.GameObject.ActiveSelf);
         Assert.False(game.Shown("HUD"));
+        Assert.False(advert.IsVisible);
 
         Assert.True(game.Host.Ui.Click("Viewer/Bar/Speed 2×"));
         var before = viewer.PlayTime;
@@ -53,6 +58,7 @@ public sealed class ReplayViewerTests
         Assert.All(game.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled));
         Assert.True(ParkingGhost.instance!.Ghost!.GameObject.ActiveSelf);
         Assert.True(game.Shown("HUD"));
+        Assert.True(advert.IsVisible);
         Assert.Null(GameObject.Find("Replay car"));
     }
 }

@@ -38,6 +38,9 @@ public sealed class BannerView
 
     public bool IsVisible => IsLoaded && !_hidden && !IsDestroyed;
 
+    /// <summary>Hidden by the game: it stays off the screen even once its load comes in.</summary>
+    public bool IsHidden => _hidden;
+
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
