@@ -27,6 +27,8 @@ public sealed class ParkingRecordsTests
         Assert.True(game.Host.Ui.Click("Top bar/Records"));
         game.Host.RunFrames(1);
         const string row = "Records/Card/Row 0/";
+        // Numbered as the level select and the level's own HUD number it.
+        Assert.Equal($"0. {ParkingLevels.All[0].Title}", game.Host.Ui.TextOf(row + "Level"));
         Assert.Equal(
             (RecordsPage.Clock(fast), "2", "24 Dec 2026"),
             (game.Host.Ui.TextOf(row + "Fastest"), game.Host.Ui.TextOf(row + "Attempts"), game.Host.Ui.TextOf(row + "Fastest on")));

@@ -56,7 +56,7 @@ public sealed class RecordsPage : Behaviour
 
     private void Fill(RecordsRow row, int level)
     {
-        row.Level.Value = $"{level + 1}. {ParkingLevels.All[level].Title}";
+        row.Level.Value = $"{level}. {ParkingLevels.All[level].Title}";
         var fastest = ParkingRecords.FastestTime(level) ?? FromGameBest(level);
         row.Best.Value = fastest is { } seconds ? Clock(seconds) : "-";
         var stars = Math.Clamp(Keys.Star(level).Get(), 0, row.Stars.Length);
