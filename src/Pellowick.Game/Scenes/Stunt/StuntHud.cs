@@ -3,8 +3,8 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Scenes;
 
 /// <summary>
-/// The stunt HUD: the level's number at the top, the lives as three hearts, the speedometer and nitro bar, the pause
-/// button, a help strip, and the slot on the right where the drift score panel sits.
+/// The stunt HUD: the lives as three hearts with the level's number under them, the speedometer and nitro bar, the
+/// pause button, a help strip, and the slot on the right where the drift score panel sits.
 /// </summary>
 internal sealed class StuntHud
 {
@@ -12,9 +12,11 @@ internal sealed class StuntHud
     private static readonly Colour _heart = Colour.FromHex("#FF4D5E");
     private static readonly Colour _blue = Colour.FromHex("#4FC3F7");
 
+    // The top right corner belongs to the advert banner, so the level's number sits under the lives on the left,
+    // where the medium banner covers it whole while a panel is up rather than cutting it in two.
     private static readonly UiPlacement _lives = UiPlacement.TopLeft(30f, -30f, 370f, 96f);
     private static readonly UiPlacement _pause = UiPlacement.TopLeft(420f, -30f, 96f, 96f);
-    private static readonly UiPlacement _level = UiPlacement.Top(0f, -30f, 420f, 84f);
+    private static readonly UiPlacement _level = UiPlacement.TopLeft(30f, -140f, 370f, 84f);
     private static readonly UiPlacement _scoreSlot = UiPlacement.TopRight(-30f, -150f, 380f, 120f);
     private static readonly UiPlacement _speedometer = UiPlacement.BottomRight(-40f, 40f, 260f, 150f);
     private static readonly UiPlacement _nitro = UiPlacement.BottomRight(-40f, 200f, 260f, 50f);
