@@ -67,24 +67,6 @@ public sealed class RoadWorldTests
         using var host = GameHost.Temporary(new WorldOptions());
         host.World.MakeCurrent();
         var world = WorldBuilder.Build(host.World, data);
-        var lines = new List<string>();
-        Describe(world.Root.Transform, "", lines);
-        return (world, lines);
-    }
-
-    private static void Describe(Transform t, string parent, List<string> lines)
-    {
-        var path = parent + "/" + t.GameObject.Name;
-        var parts = t.GameObject.Components.Select(c => c switch
-        {
-            BoxCollider b => $"BoxCollider {b.Center} {b.Size}",
-            MeshRenderer r => $"MeshRenderer {r.Mesh?.Name} {r.Mesh?.VertexCount} {r.SharedMaterial?.Name} {r.SharedMaterial?.Colour}",
-            _ => c.GetType().Name,
-        });
-        lines.Add($"{t.GameObject.Name} {path} {t.Position} {t.Rotation} {t.LossyScale} {t.GameObject.Tag} {string.Join(", ", parts)}");
-        foreach (var child in t.Children)
-        {
-            Describe(child, path, lines);
-        }
+        return (world, ObjectTree.Describe(world.Root.Transform));
     }
 }

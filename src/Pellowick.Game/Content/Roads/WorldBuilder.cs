@@ -14,24 +14,8 @@ public static partial class WorldBuilder
     /// <summary>Height of the fall zone's top: anything that leaves the world lands on it.</summary>
     public const float FallZoneTop = -25f;
 
-    public static BuiltWorld Build(World world, RoadWorld data)
-    {
-        var plan = WorldPlan.Take(data, out var making);
-        if (making is null)
-        {
-            return Build(world, data, plan);
-        }
-        BuiltWorld? built = null;
-        try
-        {
-            built = Build(world, data, null);
-            return built;
-        }
-        finally
-        {
-            WorldPlan.Finish(data, making, built?.Plan);
-        }
-    }
+    public static BuiltWorld Build(World world, RoadWorld data) =>
+        WorldPlan.Kept.Build(WorldPlan.Layout(data), plan => Build(world, data, plan), built => built.Plan);
 
     /// <summary>
     /// With a plan kept for this layout, the steps below still make every object with behaviour of its own, but the

@@ -7,7 +7,7 @@ namespace Pellowick.Game.Content;
 /// Builds one stunt course from its layout: decks on pillars over the water (a smooth triangle surface to drive on,
 /// merged scenery for looks), the furniture of each kind of segment, the start and later checkpoints with their
 /// markers and decorations, and the finish with its arch, volume, effects and camera marks. The course's root sits
-/// at the world's origin unturned, so a marker's pose relative to it is its pose in the world.
+/// at the world's origin unturned, so a marker's pose relative to it is its pose in the world, and starts hidden.
 /// </summary>
 public static partial class CourseBuilder
 {
@@ -17,14 +17,25 @@ public static partial class CourseBuilder
     private const float Thickness = 0.8f;
     private const float KerbWidth = 0.5f;
 
-    public static GameObject Build(World world, Transform parent, StuntCourse course, int index, CourseLook look)
+    public static BuiltCourse Build(World world, Transform parent, StuntCourse course, int index, CourseLook look) =>
+        CoursePlan.Kept.Build((course, look), plan => Build(world, parent, course, index, look, plan), built => built.Plan);
+
+    /// <summary>
+    /// With a plan kept for this course, the steps below still make every object of the course (colliders, markers,
+    /// volumes, moving parts) as before, but the scenery they add is dropped: the plan holds it merged.
+    /// </summary>
+    private static BuiltCourse Build(World world, Transform parent, StuntCourse course, int index, CourseLook look, CoursePlan? plan)
     {
-        var layout = new CourseLayout(course);
+        var layout = plan?.Layout ?? new CourseLayout(course);
         var root = new GameObject(world, $"Stunt level {index + 1}");
         root.Transform.SetParent(parent, false);
+        // Built hidden: the scene's loader shows the one course played. Its colliders and parts then wake alone, rather
+        // than every course's registering with the physics only to be taken out again in the loader's first frame.
+        root.SetActive(false);
         var solids = new GameObject(world, "Colliders");
         solids.Transform.SetParent(root.Transform, false);
-        var c = new Context(world, layout, look, new SceneryMesh(), root.Transform, solids.Transform);
+        var mesh = plan is null ? new SceneryMesh() : SceneryMesh.Discarding();
+        var c = new Context(world, layout, look, mesh, root.Transform, solids.Transform);
 
         Decks(c);
         for (var i = 0; i < course.Segments.Count; i++)
@@ -34,16 +45,17 @@ public static partial class CourseBuilder
         var markers = Checkpoints(c, out var decorations);
         Finish(c);
 
+        plan ??= new CoursePlan(layout, mesh.Bake());
         var scenery = new GameObject(world, "Scenery");
         scenery.Transform.SetParent(root.Transform, false);
-        c.Mesh.Build(scenery.Transform);
+        SceneryMesh.Place(scenery.Transform, plan.Scenery);
         root.AddComponent<StuntCourseRoot>(r =>
         {
             r.title = course.Title;
             r.checkPoints = markers;
             r.decorations = decorations;
         });
-        return root;
+        return new BuiltCourse(root, plan);
     }
 
     /// <summary>Every stretch of deck between gaps: its surface as one collider, its top, sides, kerbs and pillars as scenery.</summary>

@@ -10,12 +10,16 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class StuntScene
 {
+    // One look for every build of the scene, so the courses and the lake it keeps merged (see CoursePlan) are found
+    // again by the next build, the warm-up's first of all.
+    private static readonly CourseLook _look = new();
+
     public static void Build(Scene scene)
     {
         var world = scene.World;
         Daylight.Apply(180f, 620f, Colour.FromHex("#4F94E0"), Colour.FromHex("#D8ECF7"));
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
-        var look = new CourseLook();
+        var look = _look;
         StuntScenery.Build(world, look, StuntCourses.All.SelectMany(c => new CourseLayout(c).Samples.Where((_, i) => i % 4 == 0).Select(s => s.Position)));
         var water = Water();
 
@@ -24,9 +28,10 @@ public static class StuntScene
         var loader = new GameObject("LevelStuntLoader").AddComponent<LevelStuntLoader>();
         new GameObject("StuntCheckPointManager").AddComponent<StuntCheckPointManager>();
         var holder = new GameObject("Levels").Transform;
-        loader.Levels = [.. StuntCourses.All.Select((course, i) => CourseBuilder.Build(world, holder, course, i, look))];
+        var courses = StuntCourses.All.Select((course, i) => CourseBuilder.Build(world, holder, course, i, look)).ToList();
+        loader.Levels = [.. courses.Select(c => c.Root)];
 
-        var spawn = new CourseLayout(StuntCourses.All[0]).Spawn;
+        var spawn = courses[0].Plan.Layout.Spawn;
         var spawns = new Transform[4];
         for (var i = 0; i < spawns.Length; i++)
         {

@@ -11,8 +11,18 @@ public static class StuntScenery
 
     private static readonly Lazy<Mesh> _cone = new(() => LowPoly.Cone("Island", 10));
 
-    /// <summary>Islands keep clear of every course, so a car falling off one always lands in the water.</summary>
+    // The lake is the same in every world of one look: the first build (the warm-up's) merges it, later ones place it.
+    private static readonly KeptPlans<CourseLook, IReadOnlyList<SceneryMesh.Piece>> _kept = new();
+
+    /// <summary>Islands keep clear of every course, so a car falling off one always lands in the water; <paramref name="course"/> is read only when the lake is first merged.</summary>
     public static void Build(World world, CourseLook look, IEnumerable<Vector3> course)
+    {
+        var pieces = _kept.Build(look, kept => kept ?? Merge(look, course), merged => merged);
+        var root = new GameObject(world, "Lake");
+        SceneryMesh.Place(root.Transform, pieces);
+    }
+
+    private static IReadOnlyList<SceneryMesh.Piece> Merge(CourseLook look, IEnumerable<Vector3> course)
     {
         var taken = course.Select(p => new Vector2(p.X, p.Z)).ToArray();
         var mesh = new SceneryMesh();
@@ -42,8 +52,7 @@ public static class StuntScenery
             var at = new Vector3(MathF.Sin(angle) * 620f, -2f, 120f + (MathF.Cos(angle) * 620f));
             mesh.Add(look.Hill, _cone.Value, at, Rotations.Euler(0f, random.Range(0f, 360f), 0f), new Vector3(width, 40f + random.Range(0f, 50f), width), shadows: false);
         }
-        var root = new GameObject(world, "Lake");
-        mesh.Build(root.Transform);
+        return mesh.Bake();
     }
 
     private static void Island(SceneryMesh mesh, CourseLook look, RandomSource random, Vector3 at, float size)
