@@ -65,6 +65,11 @@ public static class ReplayFile
     /// <summary>Reads a replay file; <see cref="ReplayFileException"/> says why one cannot be played.</summary>
     public static ReplayRun Read(string path)
     {
+        if (Directory.Exists(path))
+        {
+            // The system's own words for a folder are "access denied", which sends the player looking at permissions.
+            throw new ReplayFileException("it is a folder, not a file");
+        }
         byte[] bytes;
         try
         {

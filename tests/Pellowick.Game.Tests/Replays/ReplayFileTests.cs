@@ -52,6 +52,7 @@ public sealed class ReplayFileTests
             File.Delete(path);
         }
         Assert.StartsWith("it cannot be read", Assert.Throws<ReplayFileException>(() => ReplayFile.Read(path)).Message, StringComparison.Ordinal);
+        Assert.Equal("it is a folder, not a file", Assert.Throws<ReplayFileException>(() => ReplayFile.Read(Path.GetTempPath())).Message);
     }
 
     /// <summary>A car going round a circle on level 7 for two seconds.</summary>
