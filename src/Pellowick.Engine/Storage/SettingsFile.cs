@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -17,28 +18,33 @@ internal sealed class SettingsFile : IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly FileStream _lock;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertType;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
+    private readonly Dictionary<string, byte[]> _keyBytes = new(StringComparer.Ordinal);
+    private readonly sqlite3_stmt _begin;
+    private readonly sqlite3_stmt _commit;
+    private readonly sqlite3_stmt _rollback;
+    private readonly sqlite3_stmt _upsert;
+    private readonly sqlite3_stmt _delete;
+    private readonly sqlite3_stmt _deleteAll;
+    private byte[] _text = new byte[256];
 
+    /// <summary>
+    /// The commit goes to SQLite through statements prepared once, with keys and texts handed over as UTF-8 bytes:
+    /// the command layer allocates a reader, a transaction and boxed values on every commit, and a steady scene
+    /// commits now and then (play time, scores), which must not leave garbage behind.
+    /// </summary>
     private SettingsFile(string path, SqliteConnection connection, FileStream lockFile)
     {
         FilePath = path;
         _connection = connection;
         _lock = lockFile;
-        _upsert = Command(
-            "INSERT INTO settings (key, type, value) VALUES ($key, $type, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertType = _upsert.Parameters.Add("$type", SqliteType.Text);
-        _upsertValue = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        _delete = Command("DELETE FROM settings WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = Command("DELETE FROM settings");
+        _begin = Prepare("BEGIN"u8);
+        _commit = Prepare("COMMIT"u8);
+        _rollback = Prepare("ROLLBACK"u8);
+        _upsert = Prepare(
+            "INSERT INTO settings (key, type, value) VALUES (?1, ?2, ?3) "u8 +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value"u8);
+        _delete = Prepare("DELETE FROM settings WHERE key = ?1"u8);
+        _deleteAll = Prepare("DELETE FROM settings"u8);
     }
 
     public string FilePath { get; }
@@ -101,62 +107,117 @@ internal sealed class SettingsFile : IDisposable
     /// <summary>Writes the frame's changes in one transaction; on failure nothing is written and the caller keeps them.</summary>
     public void Commit(bool clearAll, HashSet<string> changed, Dictionary<string, SettingValue> values)
     {
-        var transaction = _connection.BeginTransaction();
+        Step(_begin);
         try
         {
-            Write(transaction, clearAll, changed, values);
-            transaction.Commit();
+            Write(clearAll, changed, values);
+            Step(_commit);
         }
-        finally
+        catch (SqliteException)
         {
-            try
+            // SQLite may have rolled the transaction back already when the failure (a full disk) forced it to.
+            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0)
             {
-                transaction.Dispose();
+                raw.sqlite3_step(_rollback);
+                raw.sqlite3_reset(_rollback);
             }
-            catch (SqliteException)
-            {
-                // SQLite already rolled the transaction back when the failure (a full disk) forced it to.
-            }
+            throw;
         }
     }
 
-    private void Write(SqliteTransaction transaction, bool clearAll, HashSet<string> changed, Dictionary<string, SettingValue> values)
+    private void Write(bool clearAll, HashSet<string> changed, Dictionary<string, SettingValue> values)
     {
         if (clearAll)
         {
-            _deleteAll.Transaction = transaction;
-            _deleteAll.ExecuteNonQuery();
+            Step(_deleteAll);
         }
-        _upsert.Transaction = transaction;
-        _delete.Transaction = transaction;
         foreach (var key in changed)
         {
             if (values.TryGetValue(key, out var value))
             {
-                _upsertKey.Value = key;
-                (_upsertType.Value, _upsertValue.Value) = value.Kind switch
+                Check(raw.sqlite3_bind_text(_upsert, 1, KeyBytes(key)));
+                switch (value.Kind)
                 {
-                    SettingKind.Int => (IntType, (object)value.Bits),
-                    SettingKind.Float => (FloatType, value.Bits),
-                    _ => (StringType, value.Text!),
-                };
-                _upsert.ExecuteNonQuery();
+                    case SettingKind.Int:
+                        Check(raw.sqlite3_bind_text(_upsert, 2, "int"u8));
+                        Check(raw.sqlite3_bind_int(_upsert, 3, value.Bits));
+                        break;
+                    case SettingKind.Float:
+                        Check(raw.sqlite3_bind_text(_upsert, 2, "float"u8));
+                        Check(raw.sqlite3_bind_int(_upsert, 3, value.Bits));
+                        break;
+                    default:
+                        Check(raw.sqlite3_bind_text(_upsert, 2, "string"u8));
+                        Check(raw.sqlite3_bind_text(_upsert, 3, Utf8(value.Text!)));
+                        break;
+                }
+                Step(_upsert);
             }
             else
             {
-                _deleteKey.Value = key;
-                _delete.ExecuteNonQuery();
+                Check(raw.sqlite3_bind_text(_delete, 1, KeyBytes(key)));
+                Step(_delete);
             }
         }
     }
 
     public void Dispose()
     {
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
         _connection.Dispose();
         _lock.Dispose();
+    }
+
+    /// <summary>A key's UTF-8 bytes, kept: the game writes the same few keys over and over.</summary>
+    private ReadOnlySpan<byte> KeyBytes(string key)
+    {
+        if (!_keyBytes.TryGetValue(key, out var bytes))
+        {
+            bytes = Encoding.UTF8.GetBytes(key);
+            _keyBytes[key] = bytes;
+        }
+        return bytes;
+    }
+
+    private ReadOnlySpan<byte> Utf8(string text)
+    {
+        var length = Encoding.UTF8.GetByteCount(text);
+        if (_text.Length < length)
+        {
+            _text = new byte[Math.Max(length, _text.Length * 2)];
+        }
+        return _text.AsSpan(0, Encoding.UTF8.GetBytes(text, _text));
+    }
+
+    private sqlite3_stmt Prepare(ReadOnlySpan<byte> sql)
+    {
+        Check(raw.sqlite3_prepare_v2(_connection.Handle, sql, out var statement));
+        return statement;
+    }
+
+    /// <summary>Runs a statement to its end and makes it ready for the next run, its bindings cleared.</summary>
+    private void Step(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
+        if (result is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
+        {
+            SqliteException.ThrowExceptionForRC(result, _connection.Handle);
+        }
+    }
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(result, _connection.Handle);
+        }
     }
 
     private static FileStream? TakeLock(string dataFolder, Log log, ref string? problem)
@@ -382,13 +443,6 @@ internal sealed class SettingsFile : IDisposable
         Execute(connection, "PRAGMA synchronous = NORMAL");
         Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
         raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 0, out _);
-    }
-
-    private SqliteCommand Command(string sql)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
     }
 
     private static void Execute(SqliteConnection connection, string sql)

@@ -7,8 +7,8 @@ namespace Pellowick.Game.Session;
 /// count goes on with real time, paused or not.
 /// </summary>
 /// <remarks>
-/// A commit of the store allocates inside SQLite, so the count rides along with a frame that commits anyway and forces
-/// a commit of its own only once a minute: a steady scene stays free of garbage, and a kill loses at most that minute.
+/// A commit of the store is a write to the disk, so the count rides along with a frame that commits anyway and forces
+/// a commit of its own only once a minute: a kill loses at most that minute.
 /// Quitting writes it too.
 /// </remarks>
 public sealed class PlayTime : WorldSystem
