@@ -29,4 +29,19 @@ public sealed class SteeringWheelTests
         host.RunSeconds(1f);
         Assert.Equal(0f, wheel.GetClampedValue());
     }
+
+    [Fact]
+    public void TurnedByTheKeysTheWheelTurnsInPlace()
+    {
+        using var host = GameHost.Temporary();
+        var wheel = SteeringWheelBuilder.Build(Ui.Canvas().Transform, UiPlacement.BottomLeft(30f, 25f, 340f, 340f));
+        host.RunFrames(2);
+        var rect = wheel.GetComponent<RectTransform>()!;
+        var straight = rect.ScreenRect;
+
+        wheel.Follow(-1f);
+        host.RunFrames(2);
+        Assert.NotEqual(0f, wheel.wheelAngle);
+        Assert.True(Vector2.Distance(straight.Centre, rect.ScreenCentre) < 0.5f, $"{straight.Centre} -> {rect.ScreenCentre}");
+    }
 }

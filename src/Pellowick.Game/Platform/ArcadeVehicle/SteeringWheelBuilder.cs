@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pellowick.Engine;
 
 namespace Pellowick.Game.Platform.ArcadeVehicle;
@@ -10,6 +11,11 @@ public static class SteeringWheelBuilder
     {
         var size = place.Size.X;
         var rim = Ui.Panel(parent, "Steering wheel", place, new Colour(0.12f, 0.13f, 0.16f, 0.85f), size / 2f);
+        // It turns about its middle: about a corner it would swing off the screen.
+        var rect = rim.RectTransform;
+        var middle = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition += (middle - rect.Pivot) * rect.SizeDelta;
+        rect.Pivot = middle;
         var inner = Ui.Panel(rim.Transform, "Inside", UiPlacement.Centre(0f, 0f, size * 0.72f, size * 0.72f), new Colour(0.3f, 0.32f, 0.38f, 0.35f), size * 0.36f);
         inner.RaycastTarget = false;
         var across = Ui.Panel(rim.Transform, "Spoke", UiPlacement.Centre(0f, 0f, size * 0.8f, size * 0.09f), new Colour(0.12f, 0.13f, 0.16f, 0.9f));
