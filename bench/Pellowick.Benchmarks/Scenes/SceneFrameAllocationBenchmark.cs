@@ -8,6 +8,12 @@ namespace Pellowick.Benchmarks;
 /// One steady headless frame of every scene of the build list, ten seconds after it was entered: the allocation
 /// column must read "-" (nothing) for each. A scene added to the build list is measured without a change here.
 /// </summary>
+/// <remarks>
+/// The column counts every thread over one iteration that follows a forced full collection, after which the runtime
+/// trims its shared array pools on the finalizer thread: about 5–7 KB an iteration however many frames it holds
+/// (the "// GC:" lines of the log show it). Split over the few frames of an iteration of the heaviest scenes, that
+/// reads 1–3 B; a figure that grows with the frames, or one the light scenes show too, is the game's own.
+/// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SceneFrameAllocationBenchmark

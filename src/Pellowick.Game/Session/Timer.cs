@@ -42,9 +42,28 @@ public sealed class Timer : Behaviour
 
     private const int MaxLength = 40;
 
+    /// <summary>
+    /// Writes "mm : ss : ff" without an interpolated handler: until the JIT has optimised it, that handler boxes every
+    /// number, and the label is written every frame.
+    /// </summary>
     private static int Write(Span<char> into, int minutes, int seconds, int fraction)
     {
-        into.TryWrite(CultureInfo.InvariantCulture, $"{minutes:00} : {seconds:00} : {fraction:00}", out var written);
+        var at = Number(into, minutes);
+        at += Separator(into[at..]);
+        at += Number(into[at..], seconds);
+        at += Separator(into[at..]);
+        return at + Number(into[at..], fraction);
+    }
+
+    private static int Number(Span<char> into, int value)
+    {
+        value.TryFormat(into, out var written, "00", CultureInfo.InvariantCulture);
         return written;
+    }
+
+    private static int Separator(Span<char> into)
+    {
+        " : ".CopyTo(into);
+        return 3;
     }
 }
