@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Pellowick.Engine;
-using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
 
@@ -9,8 +7,7 @@ namespace Pellowick.Benchmarks;
 [MedianColumn]
 public class FreeDriveFrameBenchmark
 {
-    private HeadlessHost _host = null!;
-    private Action _drive = null!;
+    private DrivenScene _scene = null!;
 
     [ParamsSource(nameof(Scenes))]
     public string Scene { get; set; } = "";
@@ -18,27 +15,11 @@ public class FreeDriveFrameBenchmark
     public static IEnumerable<string> Scenes => RoadBench.Scenes;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install });
-        _host.World.MakeCurrent();
-        _host.LoadScene(Scene);
-        _host.RunFrames(2);
-        _drive = RoadBench.Drive(Scene);
-        for (var i = 0; i < 300; i++)
-        {
-            _drive();
-            _host.RunFrames(1);
-        }
-    }
+    public void Setup() => _scene = DrivenScene.Headless(Scene, () => RoadBench.Drive(Scene));
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark]
-    public void Frame()
-    {
-        _drive();
-        _host.World.Frame(HeadlessHost.FrameTime);
-    }
+    public void Frame() => _scene.Frame();
 }

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Pellowick.Engine;
-using Pellowick.Engine.Raylib;
-using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
 
@@ -15,8 +13,7 @@ namespace Pellowick.Benchmarks;
 [IterationCount(10)]
 public class FreeDriveWindowBenchmark
 {
-    private WindowHost _host = null!;
-    private Action _drive = null!;
+    private DrivenScene _scene = null!;
 
     [ParamsSource(nameof(Scenes))]
     public string Scene { get; set; } = "";
@@ -29,33 +26,14 @@ public class FreeDriveWindowBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (!WindowHost.HasDisplay)
-        {
-            throw new InvalidOperationException("The window benchmarks need a display: run them under xvfb-run.");
-        }
-        var list = GameScenes.Create();
-        _host = new WindowHost(new WorldOptions { BuildList = list, Systems = GameSystems.Install, DataFolder = DataFolder.CreateTemporary() }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
-        _host.World.MakeCurrent();
-        Quality.Level = QualityLevel;
-        _host.World.Scenes.LoadNow(list.Find(Scene)!);
-        _host.RunFrames(2);
-        _drive = RoadBench.Drive(Scene);
-        for (var i = 0; i < 200; i++)
-        {
-            _drive();
-            _host.Frame();
-        }
+        _scene = DrivenScene.InWindow(Scene, QualityLevel, () => RoadBench.Drive(Scene));
         var reach = (Camera.Main?.FarClip ?? 0f) * Quality.DrawDistanceScale(QualityLevel);
-        Console.WriteLine($"{Scene}: {_host.Renderer.DrawCalls} draw calls, {RoadBench.TrianglesInReach(_host.World, reach)} triangles within {reach:F0} m, {RenderSystem.Of(_host.World).Renderers.Count} renderers");
+        Console.WriteLine($"{Scene}: {_scene.Window.Renderer.DrawCalls} draw calls, {RoadBench.TrianglesInReach(_scene.World, reach)} triangles within {reach:F0} m, {RenderSystem.Of(_scene.World).Renderers.Count} renderers");
     }
 
     [Benchmark]
-    public bool Frame()
-    {
-        _drive();
-        return _host.Frame();
-    }
+    public bool Frame() => _scene.Frame();
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _scene.Dispose();
 }

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Pellowick.Engine;
 using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
@@ -9,8 +8,7 @@ namespace Pellowick.Benchmarks;
 [MedianColumn]
 public class StuntFrameBenchmark
 {
-    private HeadlessHost _host = null!;
-    private Action _drive = null!;
+    private DrivenScene _scene = null!;
 
     [ParamsSource(nameof(Levels))]
     public int Level { get; set; }
@@ -18,28 +16,12 @@ public class StuntFrameBenchmark
     public static IEnumerable<int> Levels => StuntBench.Levels;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _host = new HeadlessHost(new WorldOptions { BuildList = GameScenes.Create(), Systems = GameSystems.Install });
-        _host.World.MakeCurrent();
-        StuntBench.Choose(Level);
-        _host.LoadScene(SceneTable.Stunt.Name);
-        _host.RunFrames(2);
-        _drive = StuntBench.Drive(Level);
-        for (var i = 0; i < 300; i++)
-        {
-            _drive();
-            _host.RunFrames(1);
-        }
-    }
+    public void Setup() =>
+        _scene = DrivenScene.Headless(SceneTable.Stunt.Name, () => StuntBench.Drive(Level), () => StuntBench.Choose(Level));
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _scene.Dispose();
 
     [Benchmark]
-    public void Frame()
-    {
-        _drive();
-        _host.World.Frame(HeadlessHost.FrameTime);
-    }
+    public void Frame() => _scene.Frame();
 }

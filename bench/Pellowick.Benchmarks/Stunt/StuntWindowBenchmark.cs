@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Pellowick.Engine;
-using Pellowick.Engine.Raylib;
 using Pellowick.Game;
 
 namespace Pellowick.Benchmarks;
@@ -14,8 +13,7 @@ namespace Pellowick.Benchmarks;
 [IterationCount(10)]
 public class StuntWindowBenchmark
 {
-    private WindowHost _host = null!;
-    private Action _drive = null!;
+    private DrivenScene _scene = null!;
 
     [ParamsSource(nameof(Levels))]
     public int Level { get; set; }
@@ -28,33 +26,13 @@ public class StuntWindowBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        if (!WindowHost.HasDisplay)
-        {
-            throw new InvalidOperationException("The window benchmarks need a display: run them under xvfb-run.");
-        }
-        var list = GameScenes.Create();
-        _host = new WindowHost(new WorldOptions { BuildList = list, Systems = GameSystems.Install, DataFolder = DataFolder.CreateTemporary() }, new WindowOptions { DefaultFrameRate = 0, Audio = false });
-        _host.World.MakeCurrent();
-        Quality.Level = QualityLevel;
-        StuntBench.Choose(Level);
-        _host.World.Scenes.LoadNow(list.Find(SceneTable.Stunt.Name)!);
-        _host.RunFrames(2);
-        _drive = StuntBench.Drive(Level);
-        for (var i = 0; i < 200; i++)
-        {
-            _drive();
-            _host.Frame();
-        }
-        Console.WriteLine($"stunt level {Level + 1}: {_host.Renderer.DrawCalls} draw calls, {RenderSystem.Of(_host.World).Renderers.Count} renderers");
+        _scene = DrivenScene.InWindow(SceneTable.Stunt.Name, QualityLevel, () => StuntBench.Drive(Level), () => StuntBench.Choose(Level));
+        Console.WriteLine($"stunt level {Level + 1}: {_scene.Window.Renderer.DrawCalls} draw calls, {RenderSystem.Of(_scene.World).Renderers.Count} renderers");
     }
 
     [Benchmark]
-    public bool Frame()
-    {
-        _drive();
-        return _host.Frame();
-    }
+    public bool Frame() => _scene.Frame();
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup() => _scene.Dispose();
 }
