@@ -11,11 +11,14 @@ namespace Pellowick.Benchmarks;
 /// <remarks>
 /// The column counts every thread over one iteration that follows a forced full collection, after which the runtime
 /// trims its shared array pools on the finalizer thread: about 5–7 KB an iteration however many frames it holds
-/// (the "// GC:" lines of the log show it). Split over the few frames of an iteration of the heaviest scenes, that
-/// reads 1–3 B; a figure that grows with the frames, or one the light scenes show too, is the game's own.
+/// (the "// GC:" lines of the log show it). Iterations of four seconds hold enough frames of even the heaviest scene
+/// (over 12,000) for that floor to round to nothing; a figure that grows with the frames is the game's own.
 /// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
+[IterationTime(4000)]
+[WarmupCount(1)]
+[IterationCount(3)]
 public class SceneFrameAllocationBenchmark
 {
     private HeadlessHost _host = null!;
