@@ -34,12 +34,8 @@ public static class DriftScorePanel
     /// </summary>
     private const float DelayPace = 20f;
 
-    private static readonly Colour _plate = new(0.05f, 0.07f, 0.12f, 0.55f);
     private static readonly Colour _track = new(1f, 1f, 1f, 0.18f);
     private static readonly Colour _pink = Colour.FromHex("#FF5FA2");
-    private static readonly Colour _gold = Colour.FromHex("#F2C230");
-    private static readonly Colour _green = Colour.FromHex("#3CCB6E");
-    private static readonly Colour _blue = Colour.FromHex("#4FC3F7");
     private static readonly Colour _red = Colour.FromHex("#E8412F");
 
     /// <summary>
@@ -48,29 +44,29 @@ public static class DriftScorePanel
     /// </summary>
     public static DriftManager Build(Transform slot, DriftMode mode, float firstFactor = 1f, bool roadDetection = false)
     {
-        var panel = Ui.Panel(slot, "Drift score", _scorePanel, _plate, 28f);
+        var panel = Ui.Panel(slot, "Drift score", _scorePanel, RoadHudColours.Plate, 28f);
         Ui.Label(panel.Transform, "Caption", _caption, "DRIFT", CaptionFont, TextAnchor.MiddleLeft, _pink).Bold = true;
         var score = Ui.Label(panel.Transform, "Score", _score, "0", ScoreFont, TextAnchor.MiddleLeft);
         score.Bold = true;
         score.Shadow = true;
-        var factor = Ui.Label(panel.Transform, "Factor", _factor, "1x", FactorFont, TextAnchor.MiddleRight, _gold);
+        var factor = Ui.Label(panel.Transform, "Factor", _factor, "1x", FactorFont, TextAnchor.MiddleRight, RoadHudColours.Gold);
         factor.Bold = true;
         panel.GameObject.SetActive(false);
 
-        var heat = Ui.Slider(slot, "Drift heat", _bar, _track, _green);
+        var heat = Ui.Slider(slot, "Drift heat", _bar, _track, RoadHudColours.Green);
         heat.Interactable = false;
         heat.MaxValue = HeatBarFull;
-        Ui.Label(heat.Transform, "Caption", _barCaption, "HEAT", CaptionFont, TextAnchor.MiddleRight, _green).Bold = true;
+        Ui.Label(heat.Transform, "Caption", _barCaption, "HEAT", CaptionFont, TextAnchor.MiddleRight, RoadHudColours.Green).Bold = true;
         var damage = Ui.Panel(slot, "Drift damage", _damageIcon, _red, 24f);
         Ui.Label(damage.Transform, "Mark", UiPlacement.Fill, "!", 40).Bold = true;
 
         // The track lies over the fill, so the part of the bar already run down still shows.
-        var delay = Ui.Panel(slot, "Drift delay", _bar, _blue, 13f);
+        var delay = Ui.Panel(slot, "Drift delay", _bar, RoadHudColours.Blue, 13f);
         delay.Type = ImageType.Filled;
         Ui.Panel(delay.Transform, "Track", UiPlacement.Fill, _track, 13f).RaycastTarget = false;
-        Ui.Label(delay.Transform, "Caption", _barCaption, "DELAY", CaptionFont, TextAnchor.MiddleRight, _blue).Bold = true;
+        Ui.Label(delay.Transform, "Caption", _barCaption, "DELAY", CaptionFont, TextAnchor.MiddleRight, RoadHudColours.Blue).Bold = true;
 
-        var total = Ui.Panel(slot, "Drift total", _totalPlate, _plate, 20f);
+        var total = Ui.Panel(slot, "Drift total", _totalPlate, RoadHudColours.Plate, 20f);
         Ui.Label(total.Transform, "Caption", _totalCaption, "DRIFT TOTAL", 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.75f)).Bold = true;
         var totalValue = Ui.Label(total.Transform, "Value", _totalValue, "", TotalFont, TextAnchor.MiddleRight);
         totalValue.Bold = true;

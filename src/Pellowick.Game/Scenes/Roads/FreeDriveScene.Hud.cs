@@ -7,11 +7,7 @@ namespace Pellowick.Game.Scenes;
 // menu, failure panels) of a free-drive scene.
 public static partial class FreeDriveScene
 {
-    private static readonly Colour _plate = new(0.05f, 0.07f, 0.12f, 0.55f);
     private static readonly Colour _panelColour = new(0.08f, 0.1f, 0.16f, 0.92f);
-    private static readonly Colour _gold = Colour.FromHex("#F2C230");
-    private static readonly Colour _green = Colour.FromHex("#3CCB6E");
-    private static readonly Colour _blue = Colour.FromHex("#4FC3F7");
     private static readonly Colour _orange = Colour.FromHex("#FF8A3D");
 
     internal sealed record Hud(GameObject Canvas, Text Coins, Slider Energy, Slider Nitro, Text Speed, Animator OverSpeed, Text OverSpeedText);
@@ -24,13 +20,13 @@ public static partial class FreeDriveScene
         var canvas = Ui.Canvas("GameplayCanvas");
         var root = canvas.Transform;
 
-        var coinPlate = Ui.Panel(root, "Coins", UiPlacement.TopLeft(30f, -30f, 360f, 90f), _plate, 24f);
-        Ui.Panel(coinPlate.Transform, "Coin", UiPlacement.Left(22f, 0f, 56f, 56f), _gold, 28f);
+        var coinPlate = Ui.Panel(root, "Coins", UiPlacement.TopLeft(30f, -30f, 360f, 90f), RoadHudColours.Plate, 24f);
+        Ui.Panel(coinPlate.Transform, "Coin", UiPlacement.Left(22f, 0f, 56f, 56f), RoadHudColours.Gold, 28f);
         var coins = Ui.Label(coinPlate.Transform, "Value", UiPlacement.Right(-24f, 0f, 240f, 70f), "0", 52, TextAnchor.MiddleRight);
         coins.Bold = true;
 
-        var energy = Meter(root, "Battery", "BATTERY", -135f, _green);
-        var nitro = Meter(root, "Nitro", "NITRO", -200f, _blue);
+        var energy = Meter(root, "Battery", "BATTERY", -135f, RoadHudColours.Green);
+        var nitro = Meter(root, "Nitro", "NITRO", -200f, RoadHudColours.Blue);
 
         // Slides down from under the top edge while the car is fast enough to earn over-speed coins.
         var over = Ui.Panel(root, "Over speed", UiPlacement.Top(-160f, 120f, 420f, 84f), _orange.WithAlpha(0.92f), 24f);
@@ -40,7 +36,7 @@ public static partial class FreeDriveScene
         var animator = over.GameObject.AddComponent<Animator>();
         animator.AddMove("BarEnabled", new Vector3(-160f, 120f, 0f), new Vector3(-160f, -40f, 0f), 0.25f);
 
-        var speedPlate = Ui.Panel(root, "Speedometer", UiPlacement.BottomRight(-40f, 40f, 250f, 140f), _plate, 28f);
+        var speedPlate = Ui.Panel(root, "Speedometer", UiPlacement.BottomRight(-40f, 40f, 250f, 140f), RoadHudColours.Plate, 28f);
         var speed = Ui.Label(speedPlate.Transform, "Value", UiPlacement.Top(0f, -10f, 230f, 90f), "0", 76);
         speed.Bold = true;
         Ui.Label(speedPlate.Transform, "Unit", UiPlacement.Bottom(0f, 8f, 230f, 40f), "km/h", 28, colour: new Colour(1f, 1f, 1f, 0.75f));
@@ -58,7 +54,7 @@ public static partial class FreeDriveScene
             Map(root, world);
         }
 
-        var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), _plate, 16f);
+        var keys = Ui.Panel(root, "Keys", UiPlacement.BottomLeft(30f, 24f, 760f, 48f), RoadHudColours.Plate, 16f);
         Ui.Label(keys.Transform, "Text", UiPlacement.Fill, ControlBindings.Current.HelpStrip(Bindings.RoadHelp, " · "), 24, colour: new Colour(1f, 1f, 1f, 0.85f));
         return new Hud(canvas.GameObject, coins, energy, nitro, speed, animator, overText);
     }
@@ -66,13 +62,13 @@ public static partial class FreeDriveScene
     private static void Map(Transform root, BuiltWorld world)
     {
         const float side = 250f;
-        var frame = Ui.Panel(root, "Map", UiPlacement.BottomLeft(30f, 90f, side + 12f, side + 12f), _plate, 18f);
+        var frame = Ui.Panel(root, "Map", UiPlacement.BottomLeft(30f, 90f, side + 12f, side + 12f), RoadHudColours.Plate, 18f);
         var picture = Ui.Panel(frame.Transform, "Roads", UiPlacement.Centre(0f, 0f, side, side), Colour.White, 12f);
         picture.Sprite = MiniMap.Picture(world, 160);
         var dots = new Image[MiniMap.Dots];
         for (var i = 0; i < dots.Length; i++)
         {
-            dots[i] = Ui.Panel(picture.Transform, "Pickup", UiPlacement.BottomLeft(0f, 0f, 14f, 14f), _gold, 7f);
+            dots[i] = Ui.Panel(picture.Transform, "Pickup", UiPlacement.BottomLeft(0f, 0f, 14f, 14f), RoadHudColours.Gold, 7f);
         }
         var marker = Ui.Panel(picture.Transform, "Car", UiPlacement.BottomLeft(0f, 0f, 20f, 20f), Colour.White, 10f);
         Ui.Panel(marker.Transform, "Middle", UiPlacement.Centre(0f, 0f, 10f, 10f), Colour.FromHex("#E8553E"), 5f);
@@ -87,7 +83,7 @@ public static partial class FreeDriveScene
 
     private static Slider Meter(Transform root, string name, string caption, float y, Colour fill)
     {
-        var plate = Ui.Panel(root, name, UiPlacement.TopLeft(30f, y, 360f, 56f), _plate, 20f);
+        var plate = Ui.Panel(root, name, UiPlacement.TopLeft(30f, y, 360f, 56f), RoadHudColours.Plate, 20f);
         Ui.Label(plate.Transform, "Caption", UiPlacement.Left(20f, 0f, 130f, 44f), caption, 24, TextAnchor.MiddleLeft, fill).Bold = true;
         var slider = Ui.Slider(plate.Transform, "Bar", UiPlacement.Right(-20f, 0f, 190f, 22f), new Colour(1f, 1f, 1f, 0.18f), fill, 1f);
         slider.Interactable = false;
@@ -139,7 +135,7 @@ public static partial class FreeDriveScene
         var title = Ui.Label(over.Transform, "Title", UiPlacement.Top(0f, -36f, 820f, 100f), "", 76, colour: Colour.FromHex("#FFD84A"));
         title.Bold = true;
         Ui.Label(over.Transform, "Balance caption", UiPlacement.Centre(0f, 60f, 600f, 50f), "YOUR COINS", 30, colour: new Colour(1f, 1f, 1f, 0.7f));
-        var balance = Ui.Label(over.Transform, "Balance", UiPlacement.Centre(0f, -5f, 600f, 80f), "", 64, colour: _gold);
+        var balance = Ui.Label(over.Transform, "Balance", UiPlacement.Centre(0f, -5f, 600f, 80f), "", 64, colour: RoadHudColours.Gold);
         balance.Bold = true;
         RunEndButtons(over.Transform);
         over.GameObject.SetActive(false);

@@ -10,7 +10,6 @@ internal sealed class StuntHud
 {
     private static readonly Colour _plate = new(0.05f, 0.07f, 0.12f, 0.6f);
     private static readonly Colour _heart = Colour.FromHex("#FF4D5E");
-    private static readonly Colour _blue = Colour.FromHex("#4FC3F7");
 
     // The top right corner belongs to the advert banner, so the level's number sits under the lives on the left,
     // where the medium banner covers it whole while a panel is up rather than cutting it in two.
@@ -74,8 +73,8 @@ internal sealed class StuntHud
         hud.Speed.Bold = true;
         Ui.Label(plate.Transform, "Unit", UiPlacement.Bottom(0f, 8f, 240f, 40f), "km/h", 28, colour: new Colour(1f, 1f, 1f, 0.75f));
         var nitro = Ui.Panel(t, "Nitro", _nitro, _plate, 20f);
-        Ui.Label(nitro.Transform, "Caption", UiPlacement.Left(16f, 0f, 90f, 40f), "NITRO", 22, TextAnchor.MiddleLeft, _blue).Bold = true;
-        hud.Nitro = Ui.Slider(nitro.Transform, "Bar", UiPlacement.Right(-16f, 0f, 140f, 18f), new Colour(1f, 1f, 1f, 0.18f), _blue, 1f);
+        Ui.Label(nitro.Transform, "Caption", UiPlacement.Left(16f, 0f, 90f, 40f), "NITRO", 22, TextAnchor.MiddleLeft, RoadHudColours.Blue).Bold = true;
+        hud.Nitro = Ui.Slider(nitro.Transform, "Bar", UiPlacement.Right(-16f, 0f, 140f, 18f), new Colour(1f, 1f, 1f, 0.18f), RoadHudColours.Blue, 1f);
         hud.Nitro.Interactable = false;
         var keys = Ui.Panel(t, "Keys", _keys, _plate, 16f);
         Ui.Label(keys.Transform, "Text", UiPlacement.Fill, ControlBindings.Current.HelpStrip(Bindings.RoadHelp, " · "), 24, colour: new Colour(1f, 1f, 1f, 0.85f));
