@@ -28,6 +28,10 @@ public sealed class WindowHost : IDisposable
         {
             throw new InvalidOperationException("No display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); run with --headless.");
         }
+        if (!DisplayProbe.CanOpen())
+        {
+            throw new InvalidOperationException($"The display {Environment.GetEnvironmentVariable("DISPLAY")} cannot be opened (is its X server running, and may this user connect to it?); run with --headless, or under xvfb-run.");
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);

@@ -96,6 +96,26 @@ public sealed class WindowTests
         Assert.Equal((900, 506), (Screen.Width, Screen.Height));
     }
 
+    [Fact]
+    public void ADisplayThatRefusesTheWindowIsReportedInsteadOfCrashing()
+    {
+        Assert.SkipUnless(WindowHost.HasDisplay, "No display: DISPLAY is unset.");
+        // The window tests run one at a time, so no other window reads DISPLAY meanwhile.
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", ":797");
+        try
+        {
+            var refusal = Assert.Throws<InvalidOperationException>(() => new WindowHost(new WorldOptions { BuildList = GameScenes.Create() }));
+            Assert.StartsWith("The display :797 cannot be opened", refusal.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+        using var window = Window.Open(SceneTable.Demo.Name);
+        window.Host.RunFrames(2);
+    }
+
     private static (int Width, int Height) Monitor()
     {
         var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
