@@ -11,7 +11,7 @@ internal static partial class DisplayProbe
 {
     // A virtual X server resets when its last client leaves and refuses connections for a moment while it does.
     private const int Attempts = 5;
-    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(200);
+    private const int PauseMilliseconds = 200;
 
     /// <summary>True when the display opens, or when there is no X library to ask (raylib then reports for itself).</summary>
     public static bool CanOpen()
@@ -35,7 +35,7 @@ internal static partial class DisplayProbe
                 {
                     return false;
                 }
-                Thread.Sleep(Pause);
+                Thread.Sleep(PauseMilliseconds);
             }
         }
         catch (DllNotFoundException)
