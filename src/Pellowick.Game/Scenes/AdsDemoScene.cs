@@ -15,7 +15,7 @@ public static class AdsDemoScene
     public static void Build(Scene scene)
     {
         new GameObject("Admanager").AddComponent<Admanager>();
-        new GameObject("Main Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>(c =>
+        SceneCamera.Object().AddComponent<Camera>(c =>
         {
             c.Clear = CameraClear.SolidColour;
             c.BackgroundColour = Colour.FromHex("#1B2433");

@@ -58,18 +58,7 @@ public static class ArenaScene
             a.arenaHalf = Half;
         });
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.Transform.Position = new Vector3(0f, 8f, -Half);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 60f;
-            c.FarClip = 360f;
-        });
-        camera.AddComponent<FlareLayer>();
-        camera.AddComponent<AudioListener>();
-        camera.AddComponent<Zarvo_VehicleCamera>();
-        var rig = camera.AddComponent<StartCharCamera>(s => s.VehicleCamera = camera);
-        new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
+        var rig = SceneCamera.Intro(SceneCamera.Chase(new Vector3(0f, 8f, -Half), 60f, 360f));
 
         var hud = FreeDriveScene.BuildHud(null);
         var panels = FreeDriveScene.BuildPanels(rig);

@@ -64,7 +64,7 @@ public static class DemoScene
             p.EndColour = Colour.FromHex("#FF5D8F").WithAlpha(0f);
         });
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        var camera = SceneCamera.Object();
         camera.AddComponent<Camera>(c => c.FieldOfView = 55f);
         camera.AddComponent<FlareLayer>();
         camera.AddComponent<OrbitAround>(o => o.Centre = new Vector3(0.5f, 0f, 0f));

@@ -43,16 +43,7 @@ public static partial class FreeRoamTestScene
         fallZone.AddComponent<BoxCollider>();
         fallZone.AddComponent<CarDown>();
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.Transform.Position = SpawnPoints[1] + new Vector3(0f, 3f, -8f);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 55f;
-            c.FarClip = 700f;
-        });
-        camera.AddComponent<FlareLayer>();
-        camera.AddComponent<AudioListener>();
-        camera.AddComponent<Zarvo_VehicleCamera>();
+        var camera = SceneCamera.Chase(SpawnPoints[1] + new Vector3(0f, 3f, -8f), 55f, 700f);
 
         var intro = new GameObject("Intro camera");
         intro.Transform.Position = SpawnPoints[1] + new Vector3(6f, 2.5f, 4f);

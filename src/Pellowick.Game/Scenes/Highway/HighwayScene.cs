@@ -63,24 +63,10 @@ public static class HighwayScene
             spawns[i] = point.Transform;
         }
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.Transform.Position = new Vector3(3f, 4f, -10f);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 60f;
-            c.FarClip = FogEnd + 40f;
-        });
-        camera.AddComponent<FlareLayer>();
-        camera.AddComponent<AudioListener>();
-        camera.AddComponent<Zarvo_VehicleCamera>();
+        var camera = SceneCamera.Chase(new Vector3(3f, 4f, -10f), 60f, FogEnd + 40f);
         var reference = new GameObject("Camera reference");
         reference.Transform.Rotation = Rotations.Euler(28f, 0f, 0f);
-        var rig = camera.AddComponent<StartCharCamera>(s =>
-        {
-            s.VehicleCamera = camera;
-            s.ReferenceAngle = reference;
-        });
-        new GameObject("Intro start") { Tag = Tags.StartCamHighway }.AddComponent<IntroMarker>();
+        var rig = SceneCamera.Intro(camera, Tags.StartCamHighway, reference);
 
         var hud = FreeDriveScene.BuildHud(null);
         HighwayHud.Build(hud.Canvas.Transform);

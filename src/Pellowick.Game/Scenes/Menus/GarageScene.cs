@@ -31,7 +31,7 @@ public static class GarageScene
         BuildRoom();
         BuildCar();
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        var camera = SceneCamera.Object();
         camera.Transform.Position = new Vector3(0f, 3.1f, -8.6f);
         camera.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
         camera.AddComponent<Camera>(c => c.FieldOfView = 50f);

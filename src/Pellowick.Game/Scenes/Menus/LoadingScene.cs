@@ -58,7 +58,7 @@ public static class LoadingScene
         new GameObject("Menu visits").AddComponent<appmenunumber>();
         new GameObject("Warm-up").AddComponent<SceneWarmUp>();
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
+        var camera = SceneCamera.Object();
         camera.AddComponent<Camera>(c => c.BackgroundColour = Colour.FromHex("#101726"));
         WarmUpDrawing(camera.Transform);
 

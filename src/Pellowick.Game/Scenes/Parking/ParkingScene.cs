@@ -9,7 +9,7 @@ namespace Pellowick.Game.Scenes;
 /// </summary>
 public static class ParkingScene
 {
-    public const string MainCameraName = "Main Camera";
+    public const string MainCameraName = SceneCamera.Name;
     public const string ReverseCameraName = "Reverse Camera";
     public const string TopCameraName = "Top Camera";
     public const string BumperCameraName = "Bumper Camera";
@@ -134,16 +134,7 @@ public static class ParkingScene
 
     private static void BuildCameras()
     {
-        var main = new GameObject(MainCameraName) { Tag = Tags.MainCamera };
-        main.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 60f;
-            c.FarClip = 600f;
-            c.Depth = 1f;
-        });
-        main.AddComponent<FlareLayer>();
-        main.AddComponent<AudioListener>();
-        main.AddComponent<SmoothFollow>(f =>
+        SceneCamera.Main(Vector3.Zero, 60f, 600f, depth: 1f).AddComponent<SmoothFollow>(f =>
         {
             f.distance = 13f;
             f.height = 7f;

@@ -26,19 +26,7 @@ public static partial class FreeDriveScene
         Airship.Build(scene.World, data.Extent);
 
         var first = world.SpawnPoints[0];
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.Transform.Position = first.Position + new Vector3(0f, 3f, -8f);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 55f;
-            c.FarClip = data.Style.FogEnd + 40f;
-        });
-        camera.AddComponent<FlareLayer>();
-        camera.AddComponent<AudioListener>();
-        camera.AddComponent<Zarvo_VehicleCamera>();
-
-        var rig = camera.AddComponent<StartCharCamera>(s => s.VehicleCamera = camera);
-        new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
+        var rig = SceneCamera.Intro(SceneCamera.Chase(first.Position + new Vector3(0f, 3f, -8f), 55f, data.Style.FogEnd + 40f));
 
         var hud = BuildHud(world);
         if (data.Drift is { } drift)

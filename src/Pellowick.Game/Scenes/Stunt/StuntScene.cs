@@ -42,22 +42,12 @@ public static class StuntScene
             spawns[i] = point.Transform;
         }
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.Transform.Position = spawns[0].Position + new Vector3(0f, 3f, -8f);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 58f;
-            c.FarClip = 700f;
-        });
-        camera.AddComponent<FlareLayer>();
-        camera.AddComponent<AudioListener>();
-        camera.AddComponent<Zarvo_VehicleCamera>(v =>
+        var camera = SceneCamera.Chase(spawns[0].Position + new Vector3(0f, 3f, -8f), 58f, 700f, v =>
         {
             v.distance = 7.5f;
             v.height = 3f;
         });
-        camera.AddComponent<StartCharCamera>(s => s.VehicleCamera = camera);
-        new GameObject("Intro start") { Tag = Tags.StartCam }.AddComponent<IntroMarker>();
+        SceneCamera.Intro(camera);
         var around = new GameObject("Finish camera") { Tag = Tags.FinishAround };
         var finishCam = around.AddComponent<Camera>(c =>
         {

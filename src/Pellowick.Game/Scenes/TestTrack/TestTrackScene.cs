@@ -32,15 +32,7 @@ public static class TestTrackScene
         BuildBay(new Vector3(9f, 0f, -14f));
         BuildTrees();
 
-        var camera = new GameObject("Main Camera") { Tag = Tags.MainCamera };
-        camera.Transform.Position = Start + new Vector3(0f, 3f, -7f);
-        camera.AddComponent<Camera>(c =>
-        {
-            c.FieldOfView = 55f;
-            c.FarClip = 600f;
-        });
-        camera.AddComponent<FlareLayer>();
-        var chase = camera.AddComponent<Zarvo_VehicleCamera>();
+        var chase = SceneCamera.Chase(Start + new Vector3(0f, 3f, -7f), 55f, 600f, listener: false).GetComponent<Zarvo_VehicleCamera>();
 
         new GameObject("Test track").AddComponent<TestTrackDriver>(d => d.vehicleCamera = chase);
         CarTouchControlsBuilder.Build(Ui.Canvas("Driving controls").Transform);
