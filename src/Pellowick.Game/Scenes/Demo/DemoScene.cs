@@ -13,17 +13,17 @@ public static class DemoScene
     {
         Daylight.Apply(40f, 160f, Colour.FromHex("#4F8FDB"), Colour.FromHex("#CFE3F2"));
 
-        Box("Ground", new Vector3(0, -0.05f, 0), new Vector3(400, 0.1f, 400), Colour.FromHex("#6FA35A"));
-        Box("Road", new Vector3(0, 0.01f, 0), new Vector3(9, 0.02f, 400), Colour.FromHex("#4A4E57"));
+        SceneShape.Box("Ground", new Vector3(0, -0.05f, 0), new Vector3(400, 0.1f, 400), Colour.FromHex("#6FA35A"));
+        SceneShape.Box("Road", new Vector3(0, 0.01f, 0), new Vector3(9, 0.02f, 400), Colour.FromHex("#4A4E57"));
         for (var z = -190; z <= 190; z += 8)
         {
-            Box("Lane", new Vector3(0, 0.03f, z), new Vector3(0.25f, 0.02f, 3.5f), Colour.FromHex("#F2F2F2"));
+            SceneShape.Box("Lane", new Vector3(0, 0.03f, z), new Vector3(0.25f, 0.02f, 3.5f), Colour.FromHex("#F2F2F2"));
         }
-        Box("Kerb", new Vector3(-4.7f, 0.08f, 0), new Vector3(0.4f, 0.16f, 400), Colour.FromHex("#D9D4C7"));
-        Box("Kerb", new Vector3(4.7f, 0.08f, 0), new Vector3(0.4f, 0.16f, 400), Colour.FromHex("#D9D4C7"));
+        SceneShape.Box("Kerb", new Vector3(-4.7f, 0.08f, 0), new Vector3(0.4f, 0.16f, 400), Colour.FromHex("#D9D4C7"));
+        SceneShape.Box("Kerb", new Vector3(4.7f, 0.08f, 0), new Vector3(0.4f, 0.16f, 400), Colour.FromHex("#D9D4C7"));
 
-        var bay = Box("Bay", new Vector3(2.2f, 0.04f, 2f), new Vector3(2.8f, 0.02f, 5.2f), Colour.FromHex("#FFD23F").WithAlpha(0.55f));
-        bay.Material.Emission = new Colour(0.6f, 0.45f, 0.05f);
+        var bay = SceneShape.Box("Bay", new Vector3(2.2f, 0.04f, 2f), new Vector3(2.8f, 0.02f, 5.2f), Colour.FromHex("#FFD23F").WithAlpha(0.55f));
+        bay.GetComponent<MeshRenderer>()!.Material.Emission = new Colour(0.6f, 0.45f, 0.05f);
 
         BuildCar(new Vector3(2.2f, 0f, 2f), Colour.FromHex("#E4473C"));
         BuildCar(new Vector3(-2.2f, 0f, 13f), Colour.FromHex("#2F80ED"));
@@ -43,9 +43,9 @@ public static class DemoScene
         }
         for (var i = 0; i < 4; i++)
         {
-            Shape("Bollard", Mesh.Capsule, new Vector3(5.6f, 0.45f, -2f + (i * 2f)), new Vector3(0.3f, 0.45f, 0.3f), Colour.FromHex("#F5F5F5"));
+            SceneShape.Place("Bollard", Mesh.Capsule, new Vector3(5.6f, 0.45f, -2f + (i * 2f)), new Vector3(0.3f, 0.45f, 0.3f), Colour.FromHex("#F5F5F5"));
         }
-        Shape("Ball", Mesh.Sphere, new Vector3(-1.5f, 0.5f, 4.5f), Vector3.One, Colour.FromHex("#9B51E0"));
+        SceneShape.Place("Ball", Mesh.Sphere, new Vector3(-1.5f, 0.5f, 4.5f), Vector3.One, Colour.FromHex("#9B51E0"));
 
         var confetti = new GameObject("Confetti");
         confetti.Transform.Position = new Vector3(-1.5f, 1.1f, 4.5f);
@@ -116,8 +116,8 @@ public static class DemoScene
 
     private static void Tree(Vector3 at)
     {
-        Shape("Trunk", Mesh.Cylinder, at + new Vector3(0, 1f, 0), new Vector3(0.35f, 2f, 0.35f), Colour.FromHex("#7A5535"));
-        Shape("Leaves", Mesh.Sphere, at + new Vector3(0, 2.8f, 0), new Vector3(2.4f, 2.6f, 2.4f), Colour.FromHex("#3E8E4F"));
+        SceneShape.Place("Trunk", Mesh.Cylinder, at + new Vector3(0, 1f, 0), new Vector3(0.35f, 2f, 0.35f), Colour.FromHex("#7A5535"));
+        SceneShape.Place("Leaves", Mesh.Sphere, at + new Vector3(0, 2.8f, 0), new Vector3(2.4f, 2.6f, 2.4f), Colour.FromHex("#3E8E4F"));
     }
 
     private static GameObject Part(GameObject parent, Mesh mesh, Vector3 position, Vector3 scale, Material material)
@@ -128,17 +128,6 @@ public static class DemoScene
         go.Transform.LocalScale = scale;
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; });
         return go;
-    }
-
-    private static MeshRenderer Box(string name, Vector3 position, Vector3 scale, Colour colour) =>
-        Shape(name, Mesh.Box, position, scale, colour);
-
-    private static MeshRenderer Shape(string name, Mesh mesh, Vector3 position, Vector3 scale, Colour colour)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        return go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = new Material(colour, name); });
     }
 
     /// <summary>A traffic cone: a ring of sides up to a point, on a square foot.</summary>

@@ -101,17 +101,17 @@ public static partial class FreeRoamTestScene
 
     private static void BuildGround()
     {
-        var plateau = Solid("Plateau", new Vector3(0f, -2f, 0f), new Vector3(PlateauHalf * 2f, 4f, PlateauHalf * 2f), _grass);
+        var plateau = SceneShape.Solid("Plateau", new Vector3(0f, -2f, 0f), new Vector3(PlateauHalf * 2f, 4f, PlateauHalf * 2f), _grass);
         plateau.Tag = Tags.Road;
-        Visual("Main straight", new Vector3(0f, 0.01f, 0f), new Vector3(26f, 0.02f, (PlateauHalf * 2f) - 2f), _asphalt);
-        Visual("Cross road", new Vector3(0f, 0.011f, 30f), new Vector3((PlateauHalf * 2f) - 2f, 0.02f, 12f), _asphalt);
+        SceneShape.Box("Main straight", new Vector3(0f, 0.01f, 0f), new Vector3(26f, 0.02f, (PlateauHalf * 2f) - 2f), _asphalt);
+        SceneShape.Box("Cross road", new Vector3(0f, 0.011f, 30f), new Vector3((PlateauHalf * 2f) - 2f, 0.02f, 12f), _asphalt);
         for (var z = -110f; z < 118f; z += 9f)
         {
-            Visual("Lane", new Vector3(0f, 0.025f, z), new Vector3(0.25f, 0.01f, 4f), _line);
+            SceneShape.Box("Lane", new Vector3(0f, 0.025f, z), new Vector3(0.25f, 0.01f, 4f), _line);
         }
         foreach (var x in SpawnPoints.Select(p => p.X))
         {
-            Visual("Grid slot", new Vector3(x, 0.026f, SpawnPoints[0].Z + 2.6f), new Vector3(2.6f, 0.01f, 0.2f), _line);
+            SceneShape.Box("Grid slot", new Vector3(x, 0.026f, SpawnPoints[0].Z + 2.6f), new Vector3(2.6f, 0.01f, 0.2f), _line);
         }
         // Red and white blocks along the rim, so the edge reads from afar; they have no collider, the car drives over.
         var red = Colour.FromHex("#D23C3C");
@@ -119,13 +119,13 @@ public static partial class FreeRoamTestScene
         {
             var along = -PlateauHalf + 3f + (i * 6f);
             var colour = i % 2 == 0 ? red : _line;
-            Visual("Rim", new Vector3(along, 0.05f, PlateauHalf - 0.5f), new Vector3(6f, 0.1f, 1f), colour);
-            Visual("Rim", new Vector3(along, 0.05f, -PlateauHalf + 0.5f), new Vector3(6f, 0.1f, 1f), colour);
-            Visual("Rim", new Vector3(PlateauHalf - 0.5f, 0.05f, along), new Vector3(1f, 0.1f, 6f), colour);
-            Visual("Rim", new Vector3(-PlateauHalf + 0.5f, 0.05f, along), new Vector3(1f, 0.1f, 6f), colour);
+            SceneShape.Box("Rim", new Vector3(along, 0.05f, PlateauHalf - 0.5f), new Vector3(6f, 0.1f, 1f), colour);
+            SceneShape.Box("Rim", new Vector3(along, 0.05f, -PlateauHalf + 0.5f), new Vector3(6f, 0.1f, 1f), colour);
+            SceneShape.Box("Rim", new Vector3(PlateauHalf - 0.5f, 0.05f, along), new Vector3(1f, 0.1f, 6f), colour);
+            SceneShape.Box("Rim", new Vector3(-PlateauHalf + 0.5f, 0.05f, along), new Vector3(1f, 0.1f, 6f), colour);
         }
-        Visual("Cliff face", new Vector3(0f, -14f, 0f), new Vector3((PlateauHalf * 2f) - 6f, 20f, (PlateauHalf * 2f) - 6f), Colour.FromHex("#8A6E52"));
-        Visual("Fall zone floor", new Vector3(0f, FallZoneTop - 0.5f, 0f), new Vector3(900f, 1f, 900f), Colour.FromHex("#2E5E8C"));
+        SceneShape.Box("Cliff face", new Vector3(0f, -14f, 0f), new Vector3((PlateauHalf * 2f) - 6f, 20f, (PlateauHalf * 2f) - 6f), Colour.FromHex("#8A6E52"));
+        SceneShape.Box("Fall zone floor", new Vector3(0f, FallZoneTop - 0.5f, 0f), new Vector3(900f, 1f, 900f), Colour.FromHex("#2E5E8C"));
 
         var trunk = new Material(Colour.FromHex("#7A5535"), "Trunk");
         var leaves = new Material(Colour.FromHex("#3E8E4F"), "Leaves");
@@ -168,25 +168,5 @@ public static partial class FreeRoamTestScene
             c.Size = new Vector3(1.6f, 1.6f, 1.6f);
         });
         LowPoly.Part(go.World, go.Transform, "Look", mesh, new Material(colour, tag) { Emission = colour * 0.45f }, Vector3.Zero, size, rotation);
-    }
-
-    private static GameObject Solid(string name, Vector3 position, Vector3 size, Colour colour)
-    {
-        var go = Visual(name, position, size, colour);
-        go.AddComponent<BoxCollider>();
-        return go;
-    }
-
-    private static GameObject Visual(string name, Vector3 position, Vector3 size, Colour colour)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Box;
-            r.SharedMaterial = new Material(colour, name);
-        });
-        return go;
     }
 }

@@ -47,13 +47,13 @@ public static class GarageScene
         var stripe = new Material(Colour.FromHex("#F2C230"), "Stripe");
         var disc = new Material(Colour.FromHex("#2F3440"), "Turntable") { Emission = new Colour(0.03f, 0.05f, 0.08f) };
         var ring = new Material(Colour.FromHex("#5AC8FA"), "Ring") { Emission = new Colour(0.2f, 0.55f, 0.8f) };
-        Shape("Floor", Mesh.Box, floor, new Vector3(0f, -0.05f, 0f), new Vector3(40f, 0.1f, 40f));
-        Shape("Back wall", Mesh.Box, wall, new Vector3(0f, 4f, 9f), new Vector3(40f, 8f, 0.4f));
-        Shape("Left wall", Mesh.Box, wall, new Vector3(-12f, 4f, 0f), new Vector3(0.4f, 8f, 40f));
-        Shape("Right wall", Mesh.Box, wall, new Vector3(12f, 4f, 0f), new Vector3(0.4f, 8f, 40f));
-        Shape("Wall stripe", Mesh.Box, stripe, new Vector3(0f, 1.2f, 8.78f), new Vector3(40f, 0.3f, 0.05f));
-        Shape("Ring", Mesh.Cylinder, ring, new Vector3(0f, 0.02f, 0f), new Vector3(7.4f, 0.04f, 7.4f));
-        Shape("Turntable", Mesh.Cylinder, disc, new Vector3(0f, 0.06f, 0f), new Vector3(7f, 0.12f, 7f));
+        SceneShape.Place("Floor", Mesh.Box, new Vector3(0f, -0.05f, 0f), new Vector3(40f, 0.1f, 40f), floor);
+        SceneShape.Place("Back wall", Mesh.Box, new Vector3(0f, 4f, 9f), new Vector3(40f, 8f, 0.4f), wall);
+        SceneShape.Place("Left wall", Mesh.Box, new Vector3(-12f, 4f, 0f), new Vector3(0.4f, 8f, 40f), wall);
+        SceneShape.Place("Right wall", Mesh.Box, new Vector3(12f, 4f, 0f), new Vector3(0.4f, 8f, 40f), wall);
+        SceneShape.Place("Wall stripe", Mesh.Box, new Vector3(0f, 1.2f, 8.78f), new Vector3(40f, 0.3f, 0.05f), stripe);
+        SceneShape.Place("Ring", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(7.4f, 0.04f, 7.4f), ring);
+        SceneShape.Place("Turntable", Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(7f, 0.12f, 7f), disc);
     }
 
     /// <summary>The selected car as the garage shows it: its body and paint only, no physics, turning slowly.</summary>
@@ -92,17 +92,5 @@ public static class GarageScene
         Ui.Label(settings, "Keys", UiPlacement.Top(0f, -450f, 560f, 90f), "The keyboard always drives too:\n" + ControlBindings.Current.MainKeys(Bindings.GarageReminder) + ".", 28, colour: MenuLook.Soft);
         MenuLook.Button(settings, "Back to parking", UiPlacement.Bottom(0f, 40f, 520f, 110f), "BACK TO PARKING", MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
         MenuLook.Button(canvas, "Main menu", UiPlacement.BottomLeft(60f, 50f, 380f, 100f), "MAIN MENU", MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));
-    }
-
-    private static void Shape(string name, Mesh mesh, Material material, Vector3 position, Vector3 size)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = material;
-        });
     }
 }

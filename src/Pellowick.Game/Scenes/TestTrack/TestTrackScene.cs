@@ -23,7 +23,7 @@ public static class TestTrackScene
     {
         Daylight.Apply(90f, 420f, Colour.FromHex("#4F8FDB"), Colour.FromHex("#D3E5F2"));
 
-        Solid("Ground", new Vector3(0f, -0.5f, 500f), new Vector3(500f, 1f, 1400f), _grass);
+        SceneShape.Solid("Ground", new Vector3(0f, -0.5f, 500f), new Vector3(500f, 1f, 1400f), _grass);
         BuildStraight();
         BuildSlalom();
         BuildSlope(new Vector3(45f, 0f, 30f));
@@ -40,21 +40,21 @@ public static class TestTrackScene
 
     private static void BuildStraight()
     {
-        Visual("Road", Mesh.Box, new Vector3(0f, 0.01f, 500f), new Vector3(10f, 0.02f, 1300f), _asphalt);
+        SceneShape.Box("Road", new Vector3(0f, 0.01f, 500f), new Vector3(10f, 0.02f, 1300f), _asphalt);
         for (var z = -140; z < 1140; z += 9)
         {
-            Visual("Lane", Mesh.Box, new Vector3(0f, 0.025f, z), new Vector3(0.22f, 0.01f, 4f), _line);
+            SceneShape.Box("Lane", new Vector3(0f, 0.025f, z), new Vector3(0.22f, 0.01f, 4f), _line);
         }
         foreach (var x in (ReadOnlySpan<float>)[-4.7f, 4.7f])
         {
-            Visual("Edge line", Mesh.Box, new Vector3(x, 0.025f, 500f), new Vector3(0.18f, 0.01f, 1300f), _line);
+            SceneShape.Box("Edge line", new Vector3(x, 0.025f, 500f), new Vector3(0.18f, 0.01f, 1300f), _line);
         }
         // Distance boards every 100 m along the straight, for judging speed and braking by eye.
         for (var z = 100; z <= 1000; z += 100)
         {
-            Solid("Board", new Vector3(8f, 1.2f, z), new Vector3(1.6f, 0.9f, 0.12f), Colour.FromHex("#F5F5F5"));
-            Visual("Board stripe", Mesh.Box, new Vector3(8f, 1.2f, z - 0.07f), new Vector3(1.2f, 0.25f, 0.02f), Colour.FromHex("#D62828"));
-            Visual("Board post", Mesh.Box, new Vector3(8f, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), Colour.FromHex("#5A5A5A"));
+            SceneShape.Solid("Board", new Vector3(8f, 1.2f, z), new Vector3(1.6f, 0.9f, 0.12f), Colour.FromHex("#F5F5F5"));
+            SceneShape.Box("Board stripe", new Vector3(8f, 1.2f, z - 0.07f), new Vector3(1.2f, 0.25f, 0.02f), Colour.FromHex("#D62828"));
+            SceneShape.Box("Board post", new Vector3(8f, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), Colour.FromHex("#5A5A5A"));
         }
     }
 
@@ -63,7 +63,7 @@ public static class TestTrackScene
         var cone = LowPoly.Cone("Cone", 10);
         var orange = new Material(Colour.FromHex("#FF7A1A"), "Cone");
         var white = new Material(Colour.FromHex("#F7F7F7"), "Cone stripe");
-        Visual("Slalom lane", Mesh.Box, new Vector3(-18f, 0.012f, 105f), new Vector3(12f, 0.02f, 190f), _asphalt);
+        SceneShape.Box("Slalom lane", new Vector3(-18f, 0.012f, 105f), new Vector3(12f, 0.02f, 190f), _asphalt);
         for (var i = 0; i < 12; i++)
         {
             Cone(cone, orange, white, new Vector3(-18f, 0f, 25f + (i * 14f)));
@@ -100,7 +100,7 @@ public static class TestTrackScene
         var run = length * MathF.Cos(Rotations.Radians(angle));
         Incline("Slope up", foot, angle, length, width);
         var top = foot + new Vector3(0f, rise, run);
-        Solid("Plateau", new Vector3(foot.X, (rise / 2f) - 0.25f, top.Z + 10f), new Vector3(width, rise + 0.5f, 20f), _concrete);
+        SceneShape.Solid("Plateau", new Vector3(foot.X, (rise / 2f) - 0.25f, top.Z + 10f), new Vector3(width, rise + 0.5f, 20f), _concrete);
         Incline("Slope down", new Vector3(foot.X, 0f, top.Z + 20f + run), -angle, length, width, facingBack: true);
     }
 
@@ -108,7 +108,7 @@ public static class TestTrackScene
     private static void BuildRamp(Vector3 foot)
     {
         Incline("Jump ramp", foot, 15f, 9f, 6f);
-        Visual("Landing", Mesh.Box, new Vector3(foot.X, 0.012f, foot.Z + 40f), new Vector3(14f, 0.02f, 60f), _asphalt);
+        SceneShape.Box("Landing", new Vector3(foot.X, 0.012f, foot.Z + 40f), new Vector3(14f, 0.02f, 60f), _asphalt);
     }
 
     /// <summary>
@@ -123,11 +123,11 @@ public static class TestTrackScene
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var centre = foot - (up * (thickness / 2f)) + (forward * (length / 2f));
-        var go = Solid(name, centre, new Vector3(width, thickness, length), _concrete);
+        var go = SceneShape.Solid(name, centre, new Vector3(width, thickness, length), _concrete);
         go.Transform.Rotation = rotation;
         for (var i = 1; i < 5; i++)
         {
-            var stripe = Visual("Incline stripe", Mesh.Box, Vector3.Zero, new Vector3(width * 0.9f, 0.02f, 0.25f), Colour.FromHex("#F2C230"));
+            var stripe = SceneShape.Box("Incline stripe", Vector3.Zero, new Vector3(width * 0.9f, 0.02f, 0.25f), Colour.FromHex("#F2C230"));
             stripe.Transform.SetParent(go.Transform, false);
             stripe.Transform.LocalPosition = new Vector3(0f, 0.5f, -0.5f + (i * 0.2f));
             stripe.Transform.LocalScale = new Vector3(0.9f, 0.02f, 0.25f / length);
@@ -136,8 +136,8 @@ public static class TestTrackScene
 
     private static void BuildCrashZone()
     {
-        Solid("Wall", new Vector3(-45f, 1f, 150f), new Vector3(14f, 2f, 1f), Colour.FromHex("#C44536"));
-        Visual("Crash pad", Mesh.Box, new Vector3(-45f, 0.012f, 130f), new Vector3(14f, 0.02f, 36f), _asphalt);
+        SceneShape.Solid("Wall", new Vector3(-45f, 1f, 150f), new Vector3(14f, 2f, 1f), Colour.FromHex("#C44536"));
+        SceneShape.Box("Crash pad", new Vector3(-45f, 0.012f, 130f), new Vector3(14f, 0.02f, 36f), _asphalt);
         var crate = new Material(Colour.FromHex("#B7834F"), "Crate");
         for (var row = 0; row < 3; row++)
         {
@@ -158,12 +158,12 @@ public static class TestTrackScene
 
     private static void BuildBay(Vector3 at)
     {
-        Visual("Car park", Mesh.Box, at + new Vector3(0f, 0.012f, 0f), new Vector3(16f, 0.02f, 14f), _asphalt);
-        var bay = Visual("Bay", Mesh.Box, at + new Vector3(0f, 0.03f, 0f), new Vector3(2.9f, 0.01f, 5.4f), Colour.FromHex("#FFD23F").WithAlpha(0.55f));
+        SceneShape.Box("Car park", at + new Vector3(0f, 0.012f, 0f), new Vector3(16f, 0.02f, 14f), _asphalt);
+        var bay = SceneShape.Box("Bay", at + new Vector3(0f, 0.03f, 0f), new Vector3(2.9f, 0.01f, 5.4f), Colour.FromHex("#FFD23F").WithAlpha(0.55f));
         bay.GetComponent<MeshRenderer>()!.Material.Emission = new Colour(0.6f, 0.45f, 0.05f);
         foreach (var x in (ReadOnlySpan<float>)[-4.5f, 4.5f])
         {
-            Solid("Parked block", at + new Vector3(x, 0.6f, 0f), new Vector3(1.9f, 1.2f, 4.4f), Colour.FromHex("#8E9AAF"));
+            SceneShape.Solid("Parked block", at + new Vector3(x, 0.6f, 0f), new Vector3(1.9f, 1.2f, 4.4f), Colour.FromHex("#8E9AAF"));
         }
     }
 
@@ -185,25 +185,5 @@ public static class TestTrackScene
             LowPoly.Part(tree.World, tree.Transform, "Trunk", Mesh.Cylinder, trunk, new Vector3(0f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f));
             LowPoly.Part(tree.World, tree.Transform, "Crown", crown, i % 3 == 0 ? dark : leaves, new Vector3(0f, 1.6f, 0f), new Vector3(3f, 4.5f, 3f));
         }
-    }
-
-    private static GameObject Solid(string name, Vector3 position, Vector3 size, Colour colour)
-    {
-        var go = Visual(name, Mesh.Box, position, size, colour);
-        go.AddComponent<BoxCollider>();
-        return go;
-    }
-
-    private static GameObject Visual(string name, Mesh mesh, Vector3 position, Vector3 size, Colour colour)
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        go.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.SharedMaterial = new Material(colour, name);
-        });
-        return go;
     }
 }
