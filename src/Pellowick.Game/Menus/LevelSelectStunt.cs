@@ -7,8 +7,8 @@ namespace Pellowick.Game.Menus;
 
 /// <summary>
 /// The stunt level grid of the menu's stunt panel: unlocked levels lose their lock and show the stars they were
-/// finished with, the newest unlocked level's button pulses, and the page holding it opens. A level button asks for
-/// confirmation; the dialog's play button stores the level and loads the stunt scene.
+/// finished with, the newest unlocked level's button pulses, and the select opens on its page (but for a page's last
+/// level). A level button asks for confirmation; the dialog's play button stores the level and loads the stunt scene.
 /// </summary>
 public sealed class LevelSelectStunt : Behaviour
 {
@@ -55,9 +55,10 @@ public sealed class LevelSelectStunt : Behaviour
         {
             ShowStars(i);
         }
-        // The page that holds the newest level, the fifth, tenth and fifteenth included: a player who has just
-        // reached one of those should see it, not the page before.
-        ShowPage(Newest / LevelsPerPage);
+        if (OpeningPage(temp) is { } page)
+        {
+            ShowPage(page);
+        }
         if (LevelsButtons.Length > 0)
         {
             StartRoutine(Pulse());
@@ -99,6 +100,18 @@ public sealed class LevelSelectStunt : Behaviour
             pages[p]?.SetActive(p == page);
         }
     }
+
+    /// <summary>
+    /// The page the select opens on for <paramref name="unlocked"/> levels: the newest level's while it is not the
+    /// last of its page; on a page's last level, and once every level is open, the pages stay as built.
+    /// </summary>
+    private static int? OpeningPage(int unlocked) => unlocked switch
+    {
+        >= 1 and <= 4 => 0,
+        >= 6 and <= 9 => 1,
+        >= 11 and <= 14 => 2,
+        _ => null,
+    };
 
     /// <summary>An unlocked level with a button and a course; the select never offers more buttons than courses.</summary>
     private bool Unlocked(int id) => id >= 0 && id < temp && id < LevelsButtons.Length && id < StuntCourses.All.Count;

@@ -46,15 +46,18 @@ public sealed class StuntLevelSelectTests
     }
 
     [Theory]
+    [InlineData(4, 0)]
     [InlineData(5, 0)]
     [InlineData(6, 1)]
-    [InlineData(10, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 0)]
     [InlineData(11, 2)]
-    [InlineData(15, 2)]
-    [InlineData(16, 2)]
-    [InlineData(40, 2)]
+    [InlineData(14, 2)]
+    [InlineData(15, 0)]
+    [InlineData(16, 0)]
+    [InlineData(40, 0)]
     [InlineData(-3, 0)]
-    public void ThePageHoldingTheNewestLevelOpensAndOnlyUnlockedLevelsCanBePicked(int stored, int page)
+    public void TheNewestLevelsPageOpensButForAPagesLastLevelAndOnlyUnlockedLevelsCanBePicked(int stored, int page)
     {
         using var game = new MenuGame();
         Keys.LevelNumStunt.Set(stored);

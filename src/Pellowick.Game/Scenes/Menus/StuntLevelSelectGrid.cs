@@ -48,6 +48,8 @@ internal static class StuntLevelSelectGrid
             Ui.Label(grid.Pages[p].Transform, "Page number", _pageNumber, number, PageFont, colour: MenuLook.Soft);
         }
         grid.AddPageArrows(p => select.ShowPage(p + 1), p => select.ShowPage(p - 1));
+        // The select is built on its first page.
+        select.ShowPage(0);
         MenuLook.Button(grid.Card, "Back", _back, "BACK", MenuLook.Grey, back);
         BuildDialog(grid.Root.Transform, select);
         grid.Root.SetActive(false);
