@@ -85,6 +85,32 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void StartPlaysTheOpenModesOwnStageWhenNoneOfItsStagesWasChosen()
+    {
+        using var game = new MenuGame();
+        game.Open();
+
+        game.Click("Entrance/Modes/Free drive");
+        game.Click("Stages/Card/Stages/Free drive/Town");
+        game.Click("Stages/Card/Back");
+        game.Click("Entrance/Modes/Highway");
+        Assert.Equal(SceneTable.TownHighway.Name, Keys.SceneIndex.Get());
+        game.Click("Stages/Card/Back");
+        game.Click("Entrance/Modes/Free drive");
+        Assert.Equal(SceneTable.Train.Name, Keys.SceneIndex.Get());
+        game.Click("Stages/Card/Stages/Free drive/City");
+        game.Click("Stages/Card/Back");
+        game.Click("Entrance/Modes/Free drive");
+        Assert.Equal(SceneTable.City.Name, Keys.SceneIndex.Get());
+
+        game.Click("Stages/Card/Back");
+        game.Click("Entrance/Modes/Arena");
+        Assert.True(game.Host.Ui.Click("Stages/Card/Start"));
+        game.Host.RunFrames(2);
+        Assert.Equal(SceneTable.Arena.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
     public void AFreeCoinsAdvertPaysAndLeavesItsButtonCollected()
     {
         using var game = new MenuGame();

@@ -66,6 +66,29 @@ internal static class MenuStages
             groups.GetChild(i).GameObject.SetActive(i == mode);
         }
         handler.freeRideStagesMenu.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>()!.Value = MenuEntrance.ModeNames[mode];
+        ChooseFirstStageUnlessOneIsChosen(handler, mode);
+    }
+
+    /// <summary>
+    /// START plays the stored scene, which another mode may have left (free drive's town under the highway's card),
+    /// or none at all on a first visit: the mode's first stage in the game is chosen then, as its card shows.
+    /// </summary>
+    private static void ChooseFirstStageUnlessOneIsChosen(Zarvo_MenuHandlerMainMenu handler, int mode)
+    {
+        var chosen = Keys.SceneIndex.Get();
+        if (_stages[mode].Any(s => s.Scene == chosen))
+        {
+            return;
+        }
+        var scenes = World.Current.Scenes.BuildList;
+        foreach (var stage in _stages[mode])
+        {
+            if (scenes.Find(stage.Scene) is not null)
+            {
+                handler.SelectScene(stage.Scene);
+                return;
+            }
+        }
     }
 
     private static void BuildFreeRide(Transform canvas, Zarvo_MenuHandlerMainMenu handler)
