@@ -226,21 +226,7 @@ public sealed class DriftScoringTests : IDisposable
     [InlineData(0f, 1f, true, true)]
     public void TheCarReportsADriftOnlyWhenItsRearSlides(float throttle, float steer, bool handbrake, bool drifts)
     {
-        _host.World.MakeCurrent();
-        var ground = new GameObject("Ground") { Tag = Tags.Road };
-        ground.AddComponent<BoxCollider>(c =>
-        {
-            c.Center = new Vector3(0f, -0.5f, 0f);
-            c.Size = new Vector3(4000f, 1f, 4000f);
-        });
-        var scorer = Scorer(DriftMode.Normal, roadDetection: true);
-        var car = _host.World.Spawn(CarTemplates.All[CarCatalog.Sedan], null, Vector3.Zero, Quaternion.Identity).GetComponent<CarPhysicsController>()!;
-        car.readDeviceInput = false;
-        _host.RunSeconds(1f);
-        Assert.Same(car.roadProbe, scorer.raycastSpot);
-        car.SetInput(1f, 0f);
-        Assert.True(_host.RunUntil(() => car.Rigid!.Velocity.Length() * 3.6f > 70f, 20f));
-
+        var (scorer, car) = CarAt70();
         car.SetInput(throttle, steer, handbrake);
         var starts = 0;
         var slidFrames = 0;
@@ -270,5 +256,45 @@ public sealed class DriftScoringTests : IDisposable
         _host.RunSeconds(1.1f);
         Assert.False(scorer.isDrifting);
         Assert.InRange(scorer.totalDriftScore, 2f * slidFrames * 25f / 100f, 2f * slidFrames * 70f / 100f);
+    }
+
+    [Fact]
+    public void ADriftFrozenByAPauseScoresNothingUntilPlayGoesOn()
+    {
+        var (scorer, car) = CarAt70();
+        car.SetInput(0f, 1f, true);
+        Assert.True(_host.RunUntil(() => scorer.isDriftingTemp, 3f));
+        _host.RunFrames(10);
+
+        Time.TimeScale = 0f;
+        _host.RunFrames(1);
+        var paused = scorer.driftScore;
+        _host.RunFrames(120);
+        Assert.Equal(paused, scorer.driftScore);
+        Assert.True(scorer.isDrifting);
+
+        Time.TimeScale = 1f;
+        _host.RunFrames(10);
+        Assert.True(scorer.driftScore > paused);
+    }
+
+    /// <summary>A scorer that wants road under the slide, and a sedan driven from code up to 70 km/h on a road.</summary>
+    private (DriftManager Scorer, CarPhysicsController Car) CarAt70()
+    {
+        _host.World.MakeCurrent();
+        var ground = new GameObject("Ground") { Tag = Tags.Road };
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Center = new Vector3(0f, -0.5f, 0f);
+            c.Size = new Vector3(4000f, 1f, 4000f);
+        });
+        var scorer = Scorer(DriftMode.Normal, roadDetection: true);
+        var car = _host.World.Spawn(CarTemplates.All[CarCatalog.Sedan], null, Vector3.Zero, Quaternion.Identity).GetComponent<CarPhysicsController>()!;
+        car.readDeviceInput = false;
+        _host.RunSeconds(1f);
+        Assert.Same(car.roadProbe, scorer.raycastSpot);
+        car.SetInput(1f, 0f);
+        Assert.True(_host.RunUntil(() => car.Rigid!.Velocity.Length() * 3.6f > 70f, 20f));
+        return (scorer, car);
     }
 }

@@ -35,6 +35,17 @@ public sealed partial class CarPhysicsController
     [NotCopied]
     private bool _driftLookedUp;
 
+    // The scorer counts a slide every frame, and while game time stands still (a pause, a result panel) the car is
+    // held mid-slide: a car that does not move does not slide, so those frames score nothing. The next physics step
+    // says again whether it slides.
+    protected override void Update()
+    {
+        if (sliding && Time.DeltaTime == 0f && _drift is { IsDestroyed: false } scorer)
+        {
+            scorer.isDriftingTemp = false;
+        }
+    }
+
     private void UpdateSlide()
     {
         var kmh = Rigid!.Velocity.Length() * KmhPerMetreASecond;

@@ -4,7 +4,7 @@ using Pellowick.Engine;
 namespace Pellowick.Game.Scenes;
 
 /// <summary>
-/// Build index 14: the selected car in its paint on a turntable in a lit garage, the vehicle settings (screen size and
+/// Build index 14: the selected car in its paint on a turntable in a lit garage, its front ride height, the vehicle settings (screen size and
 /// parking controls), and the ways back to the parking levels and the menu.
 /// </summary>
 public static class GarageScene
@@ -29,7 +29,7 @@ public static class GarageScene
             l.Intensity = 1f;
         });
         BuildRoom();
-        BuildCar();
+        var body = BuildCar();
 
         var camera = SceneCamera.Object();
         camera.Transform.Position = new Vector3(0f, 3.1f, -8.6f);
@@ -37,7 +37,7 @@ public static class GarageScene
         camera.AddComponent<Camera>(c => c.FieldOfView = 50f);
         camera.AddComponent<AudioListener>();
 
-        BuildUi(new GameObject("Scene buttons").AddComponent<SceneLoader>());
+        BuildUi(new GameObject("Scene buttons").AddComponent<SceneLoader>(), body);
     }
 
     private static void BuildRoom()
@@ -56,8 +56,8 @@ public static class GarageScene
         SceneShape.Place("Turntable", Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(7f, 0.12f, 7f), disc);
     }
 
-    /// <summary>The selected car as the garage shows it: its body and paint only, no physics, turning slowly.</summary>
-    private static void BuildCar()
+    /// <summary>The selected car as the garage shows it: its body and paint only, no physics, turning slowly; returns its body.</summary>
+    private static Transform BuildCar()
     {
         var index = Keys.SelectedVehicleIndex.Get();
         if (index < 0 || index >= CarCatalog.All.Count)
@@ -75,9 +75,10 @@ public static class GarageScene
             l.carIndex = design.Index;
             l.material = visuals.Paint;
         });
+        return visuals.Body.Transform;
     }
 
-    private static void BuildUi(SceneLoader scenes)
+    private static void BuildUi(SceneLoader scenes, Transform body)
     {
         var canvas = Ui.Canvas("Garage").Transform;
         var title = Ui.Label(canvas, "Title", UiPlacement.TopLeft(60f, -40f, 700f, 110f), "GARAGE", 96, TextAnchor.MiddleLeft);
@@ -91,6 +92,7 @@ public static class GarageScene
         VehicleSettingsRows.Build(settings, 120f, 180f);
         Ui.Label(settings, "Keys", UiPlacement.Top(0f, -450f, 560f, 90f), "The keyboard always drives too:\n" + ControlBindings.Current.MainKeys(Bindings.GarageReminder) + ".", 28, colour: MenuLook.Soft);
         MenuLook.Button(settings, "Back to parking", UiPlacement.Bottom(0f, 40f, 520f, 110f), "BACK TO PARKING", MenuLook.Green, () => scenes.SceneLoadder(SceneTable.Parking.BuildIndex));
+        RideHeightCard.Build(canvas, body);
         MenuLook.Button(canvas, "Main menu", UiPlacement.BottomLeft(60f, 50f, 380f, 100f), "MAIN MENU", MenuLook.Grey, () => scenes.SceneLoadder(SceneTable.MainMenu.BuildIndex));
     }
 }
