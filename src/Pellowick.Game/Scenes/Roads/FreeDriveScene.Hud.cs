@@ -10,6 +10,12 @@ public static partial class FreeDriveScene
     private static readonly Colour _panelColour = new(0.08f, 0.1f, 0.16f, 0.92f);
     private static readonly Colour _orange = Colour.FromHex("#FF8A3D");
 
+    // A run's end brings the medium advert banner up in the top left corner and keeps the small one in the top right,
+    // so the cards that end a run stand on the right, below the small banner, as the parking panels do.
+    private static readonly UiPlacement _failureCard = UiPlacement.Right(-40f, -60f, 900f, 560f);
+    private static readonly UiPlacement _gameOverCard = UiPlacement.Right(-40f, -60f, 900f, 520f);
+    private static readonly UiPlacement _batteryOutBanner = UiPlacement.TopRight(-40f, -170f, 760f, 150f);
+
     internal sealed record Hud(GameObject Canvas, Text Coins, Slider Energy, Slider Nitro, Text Speed, Animator OverSpeed, Text OverSpeedText);
 
     internal sealed record Panels(GameObject Canvas, GameObject SkipButton, GameObject Options, Image SoundIcon, Text TotalScore);
@@ -123,7 +129,7 @@ public static partial class FreeDriveScene
         FailurePanel(root, Tags.CarDownPanel, "CAR DOWN", "The car fell out of the world.");
 
         // The battery running flat shows a banner at once; two seconds later the game-over panel sums the run up.
-        var battery = Ui.Panel(root, Tags.BatteryOutPanel, UiPlacement.Top(0f, -40f, 760f, 150f), _orange.WithAlpha(0.95f), 30f);
+        var battery = Ui.Panel(root, Tags.BatteryOutPanel, _batteryOutBanner, _orange.WithAlpha(0.95f), 30f);
         battery.GameObject.Tag = Tags.BatteryOutPanel;
         Ui.Label(battery.Transform, "Title", UiPlacement.Top(0f, -10f, 720f, 80f), "THE BATTERY IS FLAT", 58).Bold = true;
         Ui.Label(battery.Transform, "Caption", UiPlacement.Bottom(-90f, 12f, 360f, 56f), "COINS THIS RUN", 30, TextAnchor.MiddleRight);
@@ -131,7 +137,7 @@ public static partial class FreeDriveScene
         total.Bold = true;
 
         var holder = Ui.Element(root, "Game over", UiPlacement.Fill);
-        var over = Ui.Panel(holder.Transform, "Game over panel", UiPlacement.Centre(0f, -40f, 900f, 520f), _panelColour, 36f);
+        var over = Ui.Panel(holder.Transform, "Game over panel", _gameOverCard, _panelColour, 36f);
         var title = Ui.Label(over.Transform, "Title", UiPlacement.Top(0f, -36f, 820f, 100f), "", 76, colour: Colour.FromHex("#FFD84A"));
         title.Bold = true;
         Ui.Label(over.Transform, "Balance caption", UiPlacement.Centre(0f, 60f, 600f, 50f), "YOUR COINS", 30, colour: new Colour(1f, 1f, 1f, 0.7f));
@@ -155,7 +161,7 @@ public static partial class FreeDriveScene
     /// <summary>A failure panel, found by its tag when the scene starts and hidden until its failure.</summary>
     private static void FailurePanel(Transform root, string tag, string title, string message)
     {
-        var panel = Ui.Panel(root, tag, UiPlacement.Centre(0f, 0f, 900f, 560f), _panelColour, 36f);
+        var panel = Ui.Panel(root, tag, _failureCard, _panelColour, 36f);
         panel.GameObject.Tag = tag;
         Ui.Label(panel.Transform, "Title", UiPlacement.Top(0f, -40f, 820f, 110f), title, 80, colour: Colour.FromHex("#FF6B5B")).Bold = true;
         Ui.Label(panel.Transform, "Message", UiPlacement.Centre(0f, 50f, 820f, 80f), message, 38);
