@@ -28,6 +28,29 @@ public sealed class StuntLivesTests
         Assert.True(game.Logged("StuntPlayerLive: 1"));
     }
 
+    [Fact]
+    public void DrivingBackThroughAnEarlierCheckpointMakesItTheRespawnPointAgainWithoutItsSound()
+    {
+        var level = Enumerable.Range(0, StuntCourses.All.Count).First(i => new CourseLayout(StuntCourses.All[i]).Checkpoints.Count >= 4);
+        using var game = new StuntGame().Start(level, unlocked: level + 1);
+        var sound = game.Loader.CheckPoint!;
+        bool Through(int k)
+        {
+            sound.Stop();
+            var body = game.Car.Rigid!;
+            (body.Position, body.Velocity) = (game.RespawnAt(k), Vector3.Zero);
+            game.Car.Transform.Position = body.Position;
+            game.Host.RunFrames(3);
+            Assert.Equal(k, game.CheckPoints.activeCheckpointindex);
+            return sound.IsPlaying;
+        }
+
+        Assert.Equal([true, true, false], new[] { Through(2), Through(4), Through(2) });
+        game.DropInTheWater();
+        Assert.Equal(1, game.Loader.StuntPlayerLive);
+        Assert.True(Vector3.Distance(game.RespawnAt(2), game.Car.Transform.Position) < 1.5f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-4)]
