@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JWorld = Jitter2.World;
 
@@ -11,6 +12,9 @@ namespace Pellowick.Engine;
 /// </summary>
 internal sealed class BodyRegistry
 {
+    /// <summary>From this many shapes a parked collider's shapes leave the library's body in one batch.</summary>
+    private const int BatchRemovalFrom = 32;
+
     private readonly JWorld _world;
     private readonly PhysicsSystem _system;
     private readonly ContactTracker _contacts;
@@ -161,14 +165,41 @@ internal sealed class BodyRegistry
         foreach (var shape in c.Shapes)
         {
             _shapeOwners.Remove(shape.ShapeId);
-            body.J.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            body.Shapes.Remove(shape);
         }
+        // The library takes a shape out of its list by searching and shifting it, which for a mesh's triangles one by one
+        // is quadratic; its batch removal is linear but allocates a set each call, so the few shapes of a box or a
+        // small mesh still go one by one and switch without allocating.
+        if (c.Shapes.Count < BatchRemovalFrom)
+        {
+            foreach (var shape in c.Shapes)
+            {
+                body.J.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            }
+        }
+        else
+        {
+            body.J.RemoveShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        }
+        RemoveShapesOf(body.Shapes, c);
         body.Colliders.Remove(c);
         var t = c.Transform;
         c.Parked = new ParkedShapes(body, body.Builds, c.ShapeVersion, t.LocalPosition, t.LocalRotation, t.LocalScale);
         c.Body = null;
         return true;
+    }
+
+    /// <summary>Removes <paramref name="owner"/>'s shapes from <paramref name="shapes"/>, keeping the others in their order.</summary>
+    private static void RemoveShapesOf(List<RigidBodyShape> shapes, Collider owner)
+    {
+        var kept = 0;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            if (!ReferenceEquals(((IColliderShape)shapes[i]).Owner, owner))
+            {
+                shapes[kept++] = shapes[i];
+            }
+        }
+        shapes.RemoveRange(kept, shapes.Count - kept);
     }
 
     /// <summary>Puts a parked collider's shapes back when nothing they were built from has changed since.</summary>

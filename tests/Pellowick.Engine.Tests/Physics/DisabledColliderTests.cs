@@ -7,13 +7,17 @@ public sealed class DisabledColliderTests
     public static TheoryData<bool> OnAKinematicBody => [false, true];
 
     /// <summary>A 4 × 4 m slab at height 0, alone or as the child of a kinematic body (a crossing's stop on its barrier).</summary>
-    private static BoxCollider Slab(World world, bool onKinematicBody)
+    private static BoxCollider Slab(World world, bool onKinematicBody) =>
+        Slab<BoxCollider>(world, onKinematicBody, b => b.Size = new Vector3(4f, 0.2f, 4f));
+
+    private static T Slab<T>(World world, bool onKinematicBody, Action<T> shape)
+        where T : Collider, new()
     {
         var holder = new GameObject(world, "holder");
         holder.Transform.Position = new Vector3(0f, 0f, 0f);
         if (!onKinematicBody)
         {
-            return holder.AddComponent<BoxCollider>(b => b.Size = new Vector3(4f, 0.2f, 4f));
+            return holder.AddComponent(shape);
         }
         holder.AddComponent<Rigidbody>(r =>
         {
@@ -27,7 +31,28 @@ public sealed class DisabledColliderTests
         });
         var slab = new GameObject(world, "slab");
         slab.Transform.SetParent(holder.Transform, false);
-        return slab.AddComponent<BoxCollider>(b => b.Size = new Vector3(4f, 0.2f, 4f));
+        return slab.AddComponent(shape);
+    }
+
+    /// <summary>The slab's top as a sheet of 8 × 8 squares: 128 triangles, so they leave the body in one batch.</summary>
+    private static void Sheet(MeshCollider mesh)
+    {
+        const int Side = 8;
+        var vertices = new Vector3[(Side + 1) * (Side + 1)];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = new Vector3(-2f + (i % (Side + 1) * 0.5f), 0.1f, -2f + (i / (Side + 1) * 0.5f));
+        }
+        var triangles = new List<int>();
+        for (var z = 0; z < Side; z++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                var a = (z * (Side + 1)) + x;
+                triangles.AddRange([a, a + Side + 1, a + 1, a + 1, a + Side + 1, a + Side + 2]);
+            }
+        }
+        mesh.SetMesh(vertices, triangles);
     }
 
     private static bool SlabUnder(Vector3 at) => Physics.Raycast(at + new Vector3(0f, 3f, 0f), -Vector3.UnitY, out var hit, 10f) && hit.Collider.GameObject.Name is "holder" or "slab";
@@ -103,5 +128,30 @@ public sealed class DisabledColliderTests
         EngineObject.Destroy(slab);
         host.RunFrames(1);
         Assert.False(SlabUnder(new Vector3(20f, 0f, 0f)));
+    }
+
+    [Theory]
+    [MemberData(nameof(OnAKinematicBody))]
+    public void AMeshOfManyTrianglesLeavesWholeAndComesBackWholeBesideTheBodysOtherShapes(bool onKinematicBody)
+    {
+        using var host = HeadlessHost.Temporary();
+        var sheet = Slab<MeshCollider>(host.World, onKinematicBody, Sheet);
+        host.RunFrames(2);
+        Vector3[] across = [new(-1.9f, 0f, -1.9f), new(-0.3f, 0f, 0.6f), new(1.9f, 0f, 1.9f)];
+        var otherShape = new Vector3(0f, 5f, 10f);
+
+        for (var round = 0; round < 2; round++)
+        {
+            sheet.Enabled = false;
+            host.RunFrames(1);
+            Assert.NotNull(sheet.Parked);
+            Assert.All(across, at => Assert.False(SlabUnder(at)));
+            Assert.Equal(onKinematicBody, SlabUnder(otherShape));
+
+            sheet.Enabled = true;
+            host.RunFrames(1);
+            Assert.All(across, at => Assert.True(SlabUnder(at)));
+            Assert.Equal(onKinematicBody, SlabUnder(otherShape));
+        }
     }
 }
