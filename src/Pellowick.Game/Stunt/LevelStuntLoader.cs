@@ -55,8 +55,17 @@ public sealed class LevelStuntLoader : Behaviour
     [NotCopied]
     private int _shown;
 
+    [NotCopied]
+    private int _level;
+
     /// <summary>The index of the course on show: the stored one, or the nearest course when the stored one is not among them.</summary>
     public int ShownLevel => _shown;
+
+    /// <summary>
+    /// The level this run plays: the stored index, which past the last course goes on counting (its number, pay and
+    /// progress) while the last course is shown again.
+    /// </summary>
+    public int PlayedLevel => _level;
 
     protected override void Start()
     {
@@ -66,7 +75,8 @@ public sealed class LevelStuntLoader : Behaviour
             level.SetActive(false);
         }
         _shown = ShownIndex();
-        Levelname = _shown + 1;
+        _level = Math.Max(_shown, Keys.LevelIDStunt.Get());
+        Levelname = _level + 1;
         var line = "Level : " + Levelname;
         SuccesslevelnameText?.Value = line;
         GameoverlevelnameText?.Value = line;
@@ -92,7 +102,7 @@ public sealed class LevelStuntLoader : Behaviour
         }
     }
 
-    /// <summary>The stored level, kept inside the courses there are: a negative one starts over at the first (and is stored so), one past the last shows the last.</summary>
+    /// <summary>The course to show for the stored level: a negative one starts over at the first (and is stored so), one past the last shows the last.</summary>
     private int ShownIndex()
     {
         var stored = Keys.LevelIDStunt.Get();
@@ -102,7 +112,9 @@ public sealed class LevelStuntLoader : Behaviour
             return stored;
         }
         var shown = stored < 0 ? 0 : last;
-        World.Log.Warning($"Stored stunt level {stored} is not among the {Levels.Length} courses; showing level {shown + 1}.");
+        World.Log.Warning(stored < 0
+            ? $"Stored stunt level {stored} is not among the {Levels.Length} courses; starting over at level 1."
+            : $"Stored stunt level {stored} is past the {Levels.Length} courses; level {stored + 1} plays the last course again.");
         if (stored < 0)
         {
             Keys.LevelIDStunt.Set(0);

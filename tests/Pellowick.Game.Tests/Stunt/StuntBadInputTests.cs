@@ -6,18 +6,19 @@ namespace Pellowick.Game.Tests;
 public sealed class StuntBadInputTests
 {
     [Theory]
-    [InlineData(-3, 2, 0, 0, 2)]
-    [InlineData(99, 16, 14, 99, 16)]
-    [InlineData(0, 0, 0, 0, 1)]
-    [InlineData(0, -7, 0, 0, 1)]
-    public void StoredLevelsOutsideTheCoursesShowTheNearestAndKeepALevelUnlocked(int stored, int unlocked, int shown, int storedAfter, int unlockedAfter)
+    [InlineData(-3, 2, 0, 1, 0, 2)]
+    [InlineData(99, 16, 14, 100, 99, 16)]
+    [InlineData(15, 16, 14, 16, 15, 16)]
+    [InlineData(0, 0, 0, 1, 0, 1)]
+    [InlineData(0, -7, 0, 1, 0, 1)]
+    public void StoredLevelsOutsideTheCoursesShowTheNearestAndKeepALevelUnlocked(int stored, int unlocked, int shown, int number, int storedAfter, int unlockedAfter)
     {
         using var game = new StuntGame().Start(stored, unlocked);
 
         Assert.Equal(shown, game.Loader.ShownLevel);
         Assert.True(game.Loader.Levels[shown].ActiveSelf);
         Assert.Single(game.Loader.Levels, l => l.ActiveSelf);
-        Assert.Equal("Level : " + (shown + 1), Zarvo_MenuHandlerGameplay.Instance!.gameplaylevelname!.Value);
+        Assert.Equal("Level : " + number, Zarvo_MenuHandlerGameplay.Instance!.gameplaylevelname!.Value);
         Assert.Equal((storedAfter, unlockedAfter), (Keys.LevelIDStunt.Get(), Keys.LevelNumStunt.Get()));
         Assert.Equal(stored != shown || unlocked < 1, game.Host.World.Log.Recent.Any(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored ", StringComparison.Ordinal)));
     }

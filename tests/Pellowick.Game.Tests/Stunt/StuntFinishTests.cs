@@ -49,4 +49,22 @@ public sealed class StuntFinishTests
         Assert.Equal(450, Keys.PlayerCoins.Get());
         Assert.Equal([true, true, false], game.Loader.SuccesLevelStar.Select(s => s.ActiveSelf));
     }
+
+    [Fact]
+    public void PastTheLastCourseTheLevelsGoOnCountingOnTheLastCourse()
+    {
+        using var game = new StuntGame();
+        var courses = StuntCourses.All.Count;
+        game.Start(level: courses, unlocked: courses + 1);
+
+        Assert.Equal(courses - 1, game.Loader.ShownLevel);
+        Assert.True(game.DriveUntil(() => game.Car.isFinishTiggered));
+        game.Host.RunSeconds(2.6f);
+
+        Assert.Equal((courses + 1, courses + 2), (Keys.LevelIDStunt.Get(), Keys.LevelNumStunt.Get()));
+        Assert.Equal(3, Keys.StarStunt(courses).Get());
+        Assert.Equal(0, Keys.StarStunt(courses - 1).Get());
+        Assert.Equal(750 * (courses + 1), Keys.PlayerCoins.Get());
+        Assert.Equal($"Level : {courses + 1} Completed !", Zarvo_MenuHandlerGameplay.Instance!.finishstuntlevelname!.Value);
+    }
 }

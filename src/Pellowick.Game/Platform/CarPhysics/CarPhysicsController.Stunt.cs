@@ -112,8 +112,8 @@ public sealed partial class CarPhysicsController
     private void StuntFinished()
     {
         var loader = LevelStuntLoader.instance;
-        // The finished course is the one on show; its index is also what the stored level was unless that was out of range.
-        var finished = loader?.ShownLevel ?? Keys.LevelIDStunt.Get();
+        // Past the last course the level number goes on counting, so finishing it as the newest still unlocks the next.
+        var finished = loader?.PlayedLevel ?? Keys.LevelIDStunt.Get();
         if (finished + 1 == Keys.LevelNumStunt.Get())
         {
             Keys.LevelIDStunt.Set(finished + 1);
