@@ -110,6 +110,27 @@ public sealed class MainMenuTests
         Assert.Equal(SceneTable.Arena.Name, SceneManager.ActiveScene.Name);
     }
 
+    [Theory]
+    [InlineData("Free roam")]
+    [InlineData("Free drive")]
+    public void NoButtonOfAModesStageCardCoversAnother(string mode)
+    {
+        using var game = new MenuGame();
+        game.Open();
+        game.Click("Entrance/Modes/" + mode);
+
+        var buttons = game.Menu.freeRideStagesMenu!.GetComponentsInChildren<Button>().Select(b => (b.GameObject.Name, b.GetComponent<RectTransform>()!.ScreenRect)).ToList();
+        Assert.Contains(buttons, b => b.Name == "Back");
+        foreach (var (name, r) in buttons)
+        {
+            foreach (var (other, o) in buttons.Where(b => b.Name != name))
+            {
+                var apart = r.Max.X <= o.Min.X || r.Min.X >= o.Max.X || r.Max.Y <= o.Min.Y || r.Min.Y >= o.Max.Y;
+                Assert.True(apart, $"{name} {r} covers {other} {o}");
+            }
+        }
+    }
+
     [Fact]
     public void AFreeCoinsAdvertPaysAndLeavesItsButtonCollected()
     {

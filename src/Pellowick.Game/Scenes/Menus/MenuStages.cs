@@ -13,6 +13,9 @@ internal static class MenuStages
     private const float CardHeight = 230f;
     private const float CardGap = 24f;
 
+    // Between BACK in the card's bottom left corner and CHANGE CAR in the middle.
+    private static readonly UiPlacement _levelMap = UiPlacement.Bottom(-290f, 40f, 320f, 100f);
+
     /// <summary>The driving scenes of each mode, by the mode's number; parking and stunt have their level selects instead.</summary>
     private static readonly (string Scene, string Title)[][] _stages =
     [
@@ -114,7 +117,7 @@ internal static class MenuStages
             }
             if (mode == (int)Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode)
             {
-                var map = MenuLook.Button(group, "Level map", UiPlacement.Bottom(-560f, 50f, 320f, 100f), "LEVEL MAP", MenuLook.Grey);
+                var map = MenuLook.Button(group, "Level map", _levelMap, "LEVEL MAP", MenuLook.Grey);
                 var link = map.GameObject.AddComponent<connettoImageScrollRect>();
                 map.OnClick.AddListener(link.GOTO);
                 map.Interactable = scenes.Find(SceneTable.LevelSelection.BuildIndex) is not null;
