@@ -71,6 +71,9 @@ public sealed class ParkingAutopilot : Behaviour
 
     public PathFollower? Follower => _follower;
 
+    /// <summary>The autopilot is installed and drives the parking runs: they are its own, not the player's.</summary>
+    public static bool Drives => FindObjectOfType<ParkingAutopilot>() is { IsActiveAndEnabled: true };
+
     /// <summary>An autopilot on its own object that survives scene loads.</summary>
     public static ParkingAutopilot Install(World world)
     {

@@ -6,7 +6,8 @@ namespace Pellowick.Game.Parking;
 /// What the records page shows of each parking level beside the game's own stars and best time: how often it was
 /// tried, the fastest finish and the day it was driven, and the times of the last finishes, oldest first. All of it
 /// lives in own keys ("pw.attempts.3", "pw.fastest.3", "pw.fastestOn.3" as 2026-12-24, "pw.runs.3" as "31.2;24.0"),
-/// so the game's keys stay as they are. A stored value that cannot be read counts as not there.
+/// so the game's keys stay as they are. A stored value that cannot be read counts as not there. The autopilot's runs
+/// (the <c>--autopilot</c> option) are not the player's: they count no attempt and no time.
 /// </summary>
 public static class ParkingRecords
 {
@@ -21,12 +22,35 @@ public static class ParkingRecords
 
     public static StringKey Runs(int level) => OwnKeys.String("runs." + level);
 
+    /// <summary>Set when the autopilot parked the level before the player had a time of it here.</summary>
+    public static IntKey AutopilotParked(int level) => OwnKeys.Int("autopilotParked." + level);
+
+    /// <summary>
+    /// Whether the game's own best time of the level (kept in its time-left keys, from before these records) is the
+    /// player's: the game keeps an autopilot's park there too.
+    /// </summary>
+    public static bool GameBestIsPlayers(int level) => AutopilotParked(level).Get() == 0;
+
     /// <summary>A run of the level began.</summary>
-    public static void Started(int level) => Attempts(level).Increment();
+    public static void Started(int level)
+    {
+        if (!ParkingAutopilot.Drives)
+        {
+            Attempts(level).Increment();
+        }
+    }
 
     /// <summary>The car was parked after <paramref name="seconds"/>: the time joins the last runs, and a new fastest keeps its day.</summary>
     public static void Finished(int level, float seconds, DateOnly day)
     {
+        if (ParkingAutopilot.Drives)
+        {
+            if (FastestTime(level) is null)
+            {
+                AutopilotParked(level).Set(1);
+            }
+            return;
+        }
         if (!float.IsFinite(seconds) || seconds < 0f)
         {
             return;

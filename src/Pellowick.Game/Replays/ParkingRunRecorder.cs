@@ -94,7 +94,7 @@ public sealed class ParkingRunRecorder : Behaviour
             Car = Keys.SelectedVehicleIndex.Get(),
             Timestep = Time.FixedDeltaTime,
             Start = Time.TimeSinceLevelLoad,
-            ByAutopilot = FindObjectOfType<ParkingAutopilot>() is { IsActiveAndEnabled: true },
+            ByAutopilot = ParkingAutopilot.Drives,
         };
         return true;
     }

@@ -41,6 +41,30 @@ public sealed class ParkingRecordsTests
         Assert.StartsWith("TIME PLAYED", game.Host.Ui.TextOf("Records/Card/Played"));
     }
 
+    [Fact]
+    public void TheAutopilotsParksCountNoAttemptAndNoTime()
+    {
+        using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
+        host.World.MakeCurrent();
+        var pilot = ParkingAutopilot.Install(host.World);
+        host.LoadScene(SceneTable.Parking.Name);
+
+        // The game's own count of parks goes on counting them; the player's records do not.
+        Assert.True(host.RunUntil(() => Keys.TotalPassed.Get() == 1, 60f), $"autopilot {pilot.State} {pilot.Failure}");
+        Assert.Equal(0, ParkingRecords.Attempts(0).Get());
+        Assert.Empty(ParkingRecords.LastRuns(0));
+
+        // The game's own best time now holds the autopilot's park; the page does not take it for the player's.
+        Time.TimeScale = 1f;
+        Assert.True(host.LoadScene(SceneTable.MainMenu.Name));
+        host.RunFrames(2);
+        Assert.True(host.Ui.Click("Top bar/Records"));
+        host.RunFrames(1);
+        const string row = "Records/Card/Row 0/";
+        Assert.Equal(("-", "0", "-"), (host.Ui.TextOf(row + "Fastest"), host.Ui.TextOf(row + "Attempts"), host.Ui.TextOf(row + "Fastest on")));
+        Assert.NotNull(host.Ui.Find(row + "No parks"));
+    }
+
     /// <summary>Starts level 0, waits, drives into the bay and returns the time the run took as the level's clock counts it.</summary>
     private static float Park(ParkingGame game, float waitFirst)
     {

@@ -86,6 +86,10 @@ public sealed class RecordsPage : Behaviour
     /// <summary>The fastest park of a level finished before these records were kept: its time limit less the most time left.</summary>
     private static float? FromGameBest(int level)
     {
+        if (!ParkingRecords.GameBestIsPlayers(level))
+        {
+            return null;
+        }
         var left = (BestTime.Read(Keys.Minutes(level)) * 60f) + BestTime.Read(Keys.Seconds(level));
         return left > 0f ? MathF.Max(0f, ParkingLevels.All[level].TimeLimit - left) : null;
     }
