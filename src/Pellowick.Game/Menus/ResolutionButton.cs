@@ -5,7 +5,7 @@ namespace Pellowick.Game.Menus;
 /// <summary>
 /// One screen-size choice of the vehicle settings screen: a click stores <see cref="resolution"/> (506, 720 or 1080)
 /// under "Resolution", which the follow camera applies when a driving scene starts; the button shows itself picked
-/// while that is the stored choice.
+/// while that is the stored choice, or, before any is stored, while the window is of its height.
 /// </summary>
 public sealed class ResolutionButton : Behaviour
 {
@@ -21,11 +21,14 @@ public sealed class ResolutionButton : Behaviour
 
     public void Select() => Keys.Resolution.Set(resolution);
 
+    /// <summary>A stored value that is no size changes nothing, so the window keeps the height it opened at.</summary>
+    private static int Chosen => Keys.Resolution.Get() is var stored and (506 or 720 or 1080) ? stored : Screen.Height;
+
     protected override void Update()
     {
         if (image is not null)
         {
-            image.Colour = Keys.Resolution.Get() == resolution ? selectedColour : normalColour;
+            image.Colour = Chosen == resolution ? selectedColour : normalColour;
         }
     }
 }

@@ -110,6 +110,26 @@ public sealed class MainMenuTests
         Assert.Equal(SceneTable.Arena.Name, SceneManager.ActiveScene.Name);
     }
 
+    [Fact]
+    public void TheScreenSizeOfTheWindowShowsPickedUntilAnotherIsChosen()
+    {
+        using var game = new MenuGame();
+        game.Open();
+        game.Click("Top bar/Options");
+
+        Assert.Equal(0, Keys.Resolution.Get());
+        Assert.Equal(720, Screen.Height);
+        Assert.Equal((false, true, false), (Picked(506), Picked(720), Picked(1080)));
+        game.Click("Settings/Card/Options/Resolution 1080");
+        Assert.Equal((false, false, true), (Picked(506), Picked(720), Picked(1080)));
+
+        bool Picked(int height)
+        {
+            var button = game.Host.Ui.Find($"Settings/Card/Options/Resolution {height}")!;
+            return button.GetComponent<Image>()!.Colour == button.GetComponent<ResolutionButton>()!.selectedColour;
+        }
+    }
+
     [Theory]
     [InlineData("Free roam")]
     [InlineData("Free drive")]
