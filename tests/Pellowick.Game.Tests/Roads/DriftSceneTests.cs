@@ -34,10 +34,11 @@ public sealed class DriftSceneTests
     [InlineData("City", DriftMode.Delay, true)]
     [InlineData("Stunt", DriftMode.Normal, false)]
     [InlineData("Train", null, false)]
-    public void TheTownTheCityAndTheStuntCoursesScoreDriftsFromThePlayersCar(string scene, DriftMode? mode, bool onRoadOnly)
+    public void TheTownTheCityAndTheStuntCoursesScoreDriftsFromThePlayersCarOntoTheStoredTotal(string scene, DriftMode? mode, bool onRoadOnly)
     {
         using var host = GameHost.Temporary(new WorldOptions { BuildList = GameScenes.Create() });
         host.World.MakeCurrent();
+        Keys.TotalScores.Set(12345);
         Assert.True(host.LoadScene(scene));
         host.RunFrames(2);
         Zarvo_GameplayHandler.Instance!.SkipIntro();
@@ -49,6 +50,9 @@ public sealed class DriftSceneTests
             return;
         }
         Assert.Equal(mode, scorer!.driftMode);
+        // A new scorer banks the empty drift it starts with on its first frame, which puts the stored total on the plate.
+        Assert.Equal(12345f, scorer.totalDriftScore);
+        Assert.Equal("12,345", scorer.totalDriftScoreText!.Value);
         Assert.Same(Zarvo_GameplayHandler.Instance.playerHandler!.GetComponent<CarPhysicsController>()!.roadProbe, scorer.raycastSpot);
         Assert.Equal(onRoadOnly, scorer.roadDetection);
         Assert.Equal(onRoadOnly, scorer.isOnRoad);

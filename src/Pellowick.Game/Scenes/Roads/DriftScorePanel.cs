@@ -18,6 +18,9 @@ public static class DriftScorePanel
     private static readonly UiPlacement _barCaption = UiPlacement.Left(-132f, 0f, 120f, 40f);
     private static readonly UiPlacement _damageIcon = UiPlacement.TopRight(-420f, -187f, 48f, 48f);
     private static readonly UiPlacement _totalPlate = UiPlacement.TopRight(0f, -242f, 420f, 56f);
+
+    // Without a bar between them the total sits just under the score panel.
+    private static readonly UiPlacement _totalPlateNoBar = UiPlacement.TopRight(0f, -186f, 420f, 56f);
     private static readonly UiPlacement _totalCaption = UiPlacement.Left(20f, 0f, 160f, 44f);
     private static readonly UiPlacement _totalValue = UiPlacement.Right(-20f, 0f, 240f, 48f);
     private const int ScoreFont = 84;
@@ -53,10 +56,11 @@ public static class DriftScorePanel
         factor.Bold = true;
         panel.GameObject.SetActive(false);
 
-        var heat = Ui.Slider(slot, "Drift heat", _bar, _track, RoadHudColours.Green);
+        // The heat bar stands on the scenery all the time, so its track is dark enough to read on a white wall.
+        var heat = Ui.Slider(slot, "Drift heat", _bar, RoadHudColours.Plate, RoadHudColours.Green);
         heat.Interactable = false;
         heat.MaxValue = HeatBarFull;
-        Ui.Label(heat.Transform, "Caption", _barCaption, "HEAT", CaptionFont, TextAnchor.MiddleRight, RoadHudColours.Green).Bold = true;
+        BarCaption(heat.Transform, "HEAT", RoadHudColours.Green);
         var damage = Ui.Panel(slot, "Drift damage", _damageIcon, _red, 24f);
         Ui.Label(damage.Transform, "Mark", UiPlacement.Fill, "!", 40).Bold = true;
 
@@ -64,9 +68,9 @@ public static class DriftScorePanel
         var delay = Ui.Panel(slot, "Drift delay", _bar, RoadHudColours.Blue, 13f);
         delay.Type = ImageType.Filled;
         Ui.Panel(delay.Transform, "Track", UiPlacement.Fill, _track, 13f).RaycastTarget = false;
-        Ui.Label(delay.Transform, "Caption", _barCaption, "DELAY", CaptionFont, TextAnchor.MiddleRight, RoadHudColours.Blue).Bold = true;
+        BarCaption(delay.Transform, "DELAY", RoadHudColours.Blue);
 
-        var total = Ui.Panel(slot, "Drift total", _totalPlate, RoadHudColours.Plate, 20f);
+        var total = Ui.Panel(slot, "Drift total", mode == DriftMode.Normal ? _totalPlateNoBar : _totalPlate, RoadHudColours.Plate, 20f);
         Ui.Label(total.Transform, "Caption", _totalCaption, "DRIFT TOTAL", 24, TextAnchor.MiddleLeft, new Colour(1f, 1f, 1f, 0.75f)).Bold = true;
         var totalValue = Ui.Label(total.Transform, "Value", _totalValue, "", TotalFont, TextAnchor.MiddleRight);
         totalValue.Bold = true;
@@ -87,5 +91,12 @@ public static class DriftScorePanel
             d.damageIcon = damage.GameObject;
             d.delaySliderImage = delay;
         });
+    }
+
+    private static void BarCaption(Transform bar, string caption, Colour colour)
+    {
+        var label = Ui.Label(bar, "Caption", _barCaption, caption, CaptionFont, TextAnchor.MiddleRight, colour);
+        label.Bold = true;
+        label.Shadow = true;
     }
 }
