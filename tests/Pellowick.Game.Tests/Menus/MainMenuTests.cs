@@ -151,6 +151,25 @@ public sealed class MainMenuTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    public void TheFreeRoamLevelsOpenAsTheirGatesArePassed(int passed, int open)
+    {
+        using var game = new MenuGame();
+        Keys.FreeRoamLevelId.Set(passed);
+        game.Open();
+        game.Click("Entrance/Modes/Free roam");
+
+        var levels = new[] { SceneTable.FreeRoam1, SceneTable.FreeRoam2, SceneTable.FreeRoam3, SceneTable.FreeRoam4 };
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var path = "Stages/Card/Stages/Free roam/" + levels[i].Name;
+            Assert.Equal((i < open, i >= open), (game.Host.Ui.Find(path)!.GetComponent<Button>()!.Interactable, game.Shown(path + "/Locked")));
+        }
+        Assert.Equal(SceneTable.FreeRoam1.Name, Keys.SceneIndex.Get());
+    }
+
     [Fact]
     public void AFreeCoinsAdvertPaysAndLeavesItsButtonCollected()
     {

@@ -74,21 +74,24 @@ internal static class MenuStages
 
     /// <summary>
     /// START plays the stored scene, which another mode may have left (free drive's town under the highway's card),
-    /// or none at all on a first visit: the mode's first stage in the game is chosen then, as its card shows.
+    /// or none at all on a first visit, or a free-roam level not reached yet: the mode's first open stage is chosen
+    /// then, as its card shows.
     /// </summary>
     private static void ChooseFirstStageUnlessOneIsChosen(Zarvo_MenuHandlerMainMenu handler, int mode)
     {
+        var row = _stages[mode];
         var chosen = Keys.SceneIndex.Get();
-        if (_stages[mode].Any(s => s.Scene == chosen))
+        var scenes = World.Current.Scenes.BuildList;
+        bool Open(int i) => scenes.Find(row[i].Scene) is not null && Reached(mode, i);
+        if (Enumerable.Range(0, row.Length).Any(i => row[i].Scene == chosen && Open(i)))
         {
             return;
         }
-        var scenes = World.Current.Scenes.BuildList;
-        foreach (var stage in _stages[mode])
+        for (var i = 0; i < row.Length; i++)
         {
-            if (scenes.Find(stage.Scene) is not null)
+            if (Open(i))
             {
-                handler.SelectScene(stage.Scene);
+                handler.SelectScene(row[i].Scene);
                 return;
             }
         }
@@ -113,7 +116,7 @@ internal static class MenuStages
             for (var i = 0; i < row.Length; i++)
             {
                 var x = (-total / 2f) + (CardWidth / 2f) + (i * (CardWidth + CardGap));
-                StageCard(group, row[i].Scene, row[i].Title, x, MenuEntrance.ModeColours[mode], scenes.Find(row[i].Scene) is not null);
+                StageCard(group, row[i].Scene, row[i].Title, x, MenuEntrance.ModeColours[mode], scenes.Find(row[i].Scene) is not null, Reached(mode, i));
             }
             if (mode == (int)Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode)
             {
@@ -130,7 +133,14 @@ internal static class MenuStages
         panel.GameObject.SetActive(false);
     }
 
-    private static void StageCard(Transform group, string scene, string title, float x, Colour colour, bool inGame)
+    /// <summary>
+    /// Whether stage <paramref name="stage"/> of a mode is open: the free-roam levels open one after another as each
+    /// level's gate is passed ("levelid" counts them), the stages of the other modes always.
+    /// </summary>
+    private static bool Reached(int mode, int stage) =>
+        mode != (int)Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode || stage <= Keys.FreeRoamLevelId.Get();
+
+    private static void StageCard(Transform group, string scene, string title, float x, Colour colour, bool inGame, bool reached)
     {
         var card = Ui.Panel(group, scene, UiPlacement.Top(x, -190f, CardWidth, CardHeight), colour, 26f);
         var button = card.GameObject.AddComponent<Button>();
@@ -139,12 +149,13 @@ internal static class MenuStages
         var label = Ui.Label(card.Transform, "Title", UiPlacement.Top(0f, -40f, CardWidth - 20f, 70f), title, 46);
         label.Bold = true;
         label.Shadow = true;
-        if (!inGame)
+        if (!inGame || !reached)
         {
             button.Interactable = false;
-            var soon = Ui.Panel(card.Transform, "Coming soon", UiPlacement.Bottom(0f, 24f, 250f, 56f), new Colour(0f, 0f, 0f, 0.45f), 28f);
-            soon.RaycastTarget = false;
-            Ui.Label(soon.Transform, "Text", UiPlacement.Fill, "Coming soon", 30, colour: MenuLook.Gold);
+            var chip = inGame ? "Locked" : "Coming soon";
+            var shut = Ui.Panel(card.Transform, chip, UiPlacement.Bottom(0f, 24f, 250f, 56f), new Colour(0f, 0f, 0f, 0.45f), 28f);
+            shut.RaycastTarget = false;
+            Ui.Label(shut.Transform, "Text", UiPlacement.Fill, chip, 30, colour: MenuLook.Gold);
             return;
         }
         card.GameObject.AddComponent<ChoiceHighlight>(c =>
