@@ -72,6 +72,12 @@ public sealed class StartCharCamera : Behaviour
                 Debug.Log("Highway mode cam start");
                 OwnVehicleCamera?.Enabled = false;
                 PlaceAt(Tags.StartCamHighway);
+                // The highway car starts with a push and rolls on through the shot: the camera rides along with it,
+                // or the car would roll into the lens, until the run is released and the camera is let go.
+                if (VehicleCamera is { } rig && GameObject.FindWithTag(Tags.Player) is { } car)
+                {
+                    rig.Transform.SetParent(car.Transform, true);
+                }
                 Session?.gameStarted = false;
                 HighwayButtons?.SetActive(false);
                 break;

@@ -20,6 +20,27 @@ public sealed class HighwayTests : IDisposable
     }
 
     [Fact]
+    public void TheIntroShotRidesAlongWithTheRollingCarAndLetsGoWhenTheRunStarts()
+    {
+        Load();
+        var camera = GameObject.FindWithTag(Tags.MainCamera)!;
+        var nearest = float.MaxValue;
+        for (var step = 0; step < 66; step++)
+        {
+            _host.RunSeconds(0.1f);
+            if (StartCharCamera.instance!.rotateCamActive && GameObject.FindWithTag(Tags.Char) is { } driver)
+            {
+                nearest = MathF.Min(nearest, Vector3.Distance(camera.Transform.Position, driver.Transform.Position));
+            }
+        }
+        var car = Session.playerHandler!.rigid!;
+        Assert.True(car.Position.Z > 3f, $"the car rolled to {car.Position.Z:F1} m");
+        Assert.True(nearest > 3f, $"the shot came within {nearest:F1} m of the driver");
+        Assert.True(Session.gameStarted);
+        Assert.Null(camera.Transform.Parent);
+    }
+
+    [Fact]
     public void TheRoadAndTrafficFollowTheCarWithoutOverlapsUntilACrashEndsTheRunWithItsBest()
     {
         Load();
