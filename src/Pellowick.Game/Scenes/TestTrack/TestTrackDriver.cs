@@ -140,8 +140,15 @@ public sealed class TestTrackDriver : Behaviour
 
     protected override void OnGui(Overlay overlay)
     {
-        overlay.Label(new Rect(16, 12, 640, 140), _hud, new OverlayStyle(22, new Colour(1f, 1f, 1f, 0.92f)));
-        overlay.Label(new Rect(16, overlay.ScreenHeight - 40, 1200, 30), "Arrows/WASD drive · Space handbrake · Shift nitro · N/B car · P parking · L lights · H horn · Backspace reset", new OverlayStyle(18, new Colour(1f, 1f, 1f, 0.75f)));
+        Shadowed(overlay, new Rect(16, 12, 640, 140), _hud, 22);
+        Shadowed(overlay, new Rect(16, overlay.ScreenHeight - 40, 1200, 30), "Arrows/WASD drive · Space handbrake · Shift nitro · N/B car · P parking · L lights · H horn · Backspace reset", 18);
+    }
+
+    // White text alone vanishes over the white lane dashes and the pale sky.
+    private static void Shadowed(Overlay overlay, Rect area, string text, int size)
+    {
+        overlay.Label(new Rect(area.X + 2, area.Y + 2, area.Width, area.Height), text, new OverlayStyle(size, new Colour(0f, 0f, 0f, 0.7f)));
+        overlay.Label(area, text, new OverlayStyle(size, new Colour(1f, 1f, 1f, 0.95f)));
     }
 
     private (int, bool, int, int, int, int) HudNumbers() => _parking && _arcade is not null
