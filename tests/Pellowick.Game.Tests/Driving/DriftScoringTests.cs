@@ -104,7 +104,7 @@ public sealed class DriftScoringTests : IDisposable
         scorer.healthSlider!.Value = scorer.maxHealth * percent / 100f;
         scorer.damageIcon!.SetActive(iconBefore);
         _host.RunFrames(1);
-        Assert.Equal(Colour.FromHex(colour), scorer.healthSliderImage!.Colour);
+        Assert.Equal(Colour.FromHex(colour), scorer.healthSliderImage!.DrawColour);
         Assert.Equal(iconAfter, scorer.damageIcon.ActiveSelf);
     }
 

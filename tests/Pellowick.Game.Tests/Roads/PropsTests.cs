@@ -49,6 +49,7 @@ public sealed class PropsTests
     [Theory]
     [InlineData("Player", true)]
     [InlineData("Chasis", true)]
+    [InlineData("Body", true)]
     [InlineData("Front", false)]
     public void ALaunchPadKicksTheCarForwardsAndUpInItsOwnFrame(string tag, bool kicks)
     {
