@@ -63,6 +63,19 @@ public sealed class DailyRewardTests
         Assert.Equal((1450, 3), (Keys.PlayerCoins.Get(), Keys.DayOpen.Get()));
     }
 
+    [Fact]
+    public void TheCalendarClosedUnclaimedOpensAgainFromTheMenu()
+    {
+        var clock = new TestClock(new DateTimeOffset(2026, 3, 1, 8, 0, 0, TimeSpan.Zero));
+        using var game = FirstVisit(clock, () => Keys.PlayerCoins.Set(0));
+        game.Click(Calendar + "/Close");
+        Assert.False(game.Shown("Daily rewards"));
+
+        game.Click("Entrance/Side/Rewards");
+        game.Click(Calendar + "/Claim");
+        Assert.Equal((100, 1), (Keys.PlayerCoins.Get(), Keys.DayOpen.Get()));
+    }
+
     [Theory]
     [InlineData("2026-03-09", 2, false, 3, "the clock went back")]
     [InlineData("2026-02-27", 99, true, 1, "not one of the 7 days")]

@@ -63,6 +63,7 @@ public static class MainMenuScene
         MenuEntrance.BuildQuit(handler);
         MenuStages.BuildErrorPopup(handler);
         var rewards = MenuDailyRewards.Build(canvas.Transform);
+        MenuEntrance.BuildRewardsButton(canvas.Transform, rewards);
         MenuArrival.Build(handler, canvas.GameObject, rewards);
         foreach (var button in canvas.GetComponentsInChildren<Button>(includeInactive: true))
         {

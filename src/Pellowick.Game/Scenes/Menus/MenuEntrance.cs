@@ -70,6 +70,13 @@ internal static class MenuEntrance
         MenuLook.Button(e, "Quit", UiPlacement.TopLeft(60f, -610f, 200f, 76f), "QUIT", MenuLook.ChipColour, () => handler.GetComponent<exitPanel>()!.exitPanelShow());
     }
 
+    /// <summary>
+    /// Above the side buttons, the daily rewards again: the calendar opens by itself only when the car arrives on the
+    /// run's first visit, and a player who closed it, or comes back after midnight, still has the day's prize to claim.
+    /// </summary>
+    public static void BuildRewardsButton(Transform canvas, GameObject calendar) =>
+        MenuLook.Button(canvas.Find("Entrance/Side")!, "Rewards", UiPlacement.Top(0f, 100f, SideWidth, 80f), "DAILY REWARDS", MenuLook.Red, () => calendar.SetActive(true));
+
     /// <summary>The showroom opens in the mode last chosen, so the select button follows that mode's rules.</summary>
     public static void OpenShowroom(Zarvo_MenuHandlerMainMenu handler)
     {
