@@ -80,6 +80,15 @@ public static class Ui
         return slider;
     }
 
+    /// <summary>A slider the player cannot drag (a meter or progress bar), drawn in its own colours rather than greyed out as a disabled control.</summary>
+    public static Slider Gauge(Transform parent, string name, UiPlacement place, Colour back, Colour fill, float value = 0f)
+    {
+        var gauge = Slider(parent, name, place, back, fill, value);
+        gauge.DisabledColour = Colour.White;
+        gauge.Interactable = false;
+        return gauge;
+    }
+
     /// <summary>A filled image over a background (a timer or energy bar); set its fill amount.</summary>
     public static Image Bar(Transform parent, string name, UiPlacement place, Colour back, Colour fill, FillMethod method = FillMethod.Horizontal)
     {

@@ -137,4 +137,20 @@ public sealed class UiPointerTests
         Assert.Equal([10f, 3f, 8f], seen);
         Assert.Equal(0.8f, slider.FillRect!.AnchorMax.X, 3);
     }
+
+    [Fact]
+    public void AGaugeIgnoresThePointerAndDrawsItsFillInItsOwnColour()
+    {
+        using var host = HeadlessHost.Temporary();
+        var canvas = Ui.Canvas();
+        var gauge = Ui.Gauge(canvas.Transform, "Battery", UiPlacement.Centre(0f, 0f, 1000, 50), Colour.Black, Colour.Green, 0.5f);
+        host.RunFrames(1);
+
+        host.Ui.PressAt(new Vector2(640 + 400f, 360));
+        host.Ui.ReleaseTestPointer();
+        host.RunFrames(1);
+
+        Assert.Equal(0.5f, gauge.Value);
+        Assert.Equal(Colour.Green, gauge.TargetGraphic!.DrawColour);
+    }
 }

@@ -86,8 +86,7 @@ public static class LoadingScene
         var caption = Ui.Label(loading.Transform, "Caption", _caption, "LOADING...", CaptionFont);
         caption.Bold = true;
         caption.Shadow = true;
-        var bar = Ui.Slider(loading.Transform, "Progress", _bar, _barBack, MenuLook.Gold);
-        bar.Interactable = false;
+        var bar = Ui.Gauge(loading.Transform, "Progress", _bar, _barBack, MenuLook.Gold);
 
         new GameObject("Scene loading").AddComponent<SceneLoading>(s =>
         {

@@ -57,10 +57,7 @@ public static class DriftScorePanel
         panel.GameObject.SetActive(false);
 
         // The heat bar stands on the scenery all the time, so its track is dark enough to read on a white wall.
-        var heat = Ui.Slider(slot, "Drift heat", _bar, RoadHudColours.Plate, RoadHudColours.Green);
-        // A gauge, not a control the player has lost: its colours by heat must show as they are, not greyed out.
-        heat.DisabledColour = Colour.White;
-        heat.Interactable = false;
+        var heat = Ui.Gauge(slot, "Drift heat", _bar, RoadHudColours.Plate, RoadHudColours.Green);
         heat.MaxValue = HeatBarFull;
         BarCaption(heat.Transform, "HEAT", RoadHudColours.Green);
         var damage = Ui.Panel(slot, "Drift damage", _damageIcon, _red, 24f);
