@@ -12,7 +12,8 @@ public static class ArenaPanels
 
     public static Text Counter(Transform hud)
     {
-        var plate = Ui.Panel(hud, "Opponents", UiPlacement.Top(0f, -30f, 360f, 110f), new Colour(0.05f, 0.07f, 0.12f, 0.6f), 24f);
+        // Left of the middle: the advert banner of the whole run holds the top right corner, out past the middle.
+        var plate = Ui.Panel(hud, "Opponents", UiPlacement.Top(-120f, -30f, 360f, 110f), new Colour(0.05f, 0.07f, 0.12f, 0.6f), 24f);
         Ui.Label(plate.Transform, "Caption", UiPlacement.Top(0f, -6f, 340f, 40f), "WRECKED", 26, colour: Colour.FromHex("#FF8A3D")).Bold = true;
         var count = Ui.Label(plate.Transform, "Count", UiPlacement.Bottom(0f, 4f, 340f, 66f), "0/" + ArenaScene.Opponents, 56);
         count.Bold = true;

@@ -56,7 +56,8 @@ public sealed class HighwayHud : Behaviour
         var combo = Ui.Label(hud, "Combo", UiPlacement.Top(0f, -320f, 700f, 70f), "", 48, colour: Colour.FromHex("#7CF2FF"));
         combo.Bold = true;
         combo.Shadow = true;
-        var best = Ui.Label(hud, "Best", UiPlacement.TopRight(-40f, -30f, 420f, 70f), "", 40, TextAnchor.MiddleRight, Colour.FromHex("#FFD84A"));
+        // Below the advert banner that holds the top right corner through the run.
+        var best = Ui.Label(hud, "Best", UiPlacement.TopRight(-40f, -150f, 420f, 70f), "", 40, TextAnchor.MiddleRight, Colour.FromHex("#FFD84A"));
         best.Bold = true;
         best.Shadow = true;
         hud.GameObject.AddComponent<HighwayHud>(h =>
