@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Pellowick.Engine;
 
@@ -89,6 +90,8 @@ public sealed class HighwayTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(player.totalCoins > 0);
         Assert.Equal(player.totalCoins, Keys.HighSHighway.Get());
+        var crash = Tags.TimeOutPanel + "/";
+        Assert.Equal((player.totalCoins.ToString(CultureInfo.InvariantCulture), "BEST " + player.totalCoins.ToString(CultureInfo.InvariantCulture)), (_host.Ui.TextOf(crash + "Score"), _host.Ui.TextOf(crash + "Best")));
     }
 
     [Theory]

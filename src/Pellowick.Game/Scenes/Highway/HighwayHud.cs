@@ -24,9 +24,11 @@ public sealed class HighwayHud : Behaviour
 
     protected override void OnEnable()
     {
+        // The crash panel's own game-over component: the scene's game-over panel has one too, and the shared
+        // instance may be that one, whose labels are hidden, leaving this panel's coins at 0.
         if (onCrashPanel && FindObjectOfType<Zarvo_PlayerHandler>() is { cardownhighway: true })
         {
-            Zarvo_GameOverPanel.Instance?.scoreupdate();
+            GetComponent<Zarvo_GameOverPanel>()?.scoreupdate();
         }
         bestLabel?.Value = "BEST " + Keys.HighSHighway.Get().ToString(CultureInfo.InvariantCulture);
     }
@@ -70,10 +72,13 @@ public sealed class HighwayHud : Behaviour
     /// <summary>The run's coins and the best on the crash panel, with the game-over panel that keeps the best.</summary>
     public static void CrashScores(Transform panel)
     {
-        var score = Ui.Label(panel, "Score", UiPlacement.Centre(0f, -40f, 820f, 80f), "0", 64, colour: Colour.FromHex("#F2C230"));
+        // The run's coins under the message, then the best and the balance side by side above the buttons.
+        var score = Ui.Label(panel, "Score", UiPlacement.Centre(0f, -5f, 820f, 80f), "0", 64, colour: Colour.FromHex("#F2C230"));
         score.Bold = true;
-        var best = Ui.Label(panel, "Best", UiPlacement.Centre(0f, -110f, 820f, 60f), "", 38, colour: Colour.FromHex("#FFD84A"));
-        var balance = Ui.Label(panel, "Balance", UiPlacement.Centre(0f, -160f, 820f, 50f), "", 30, colour: new Colour(1f, 1f, 1f, 0.75f));
+        var best = Ui.Label(panel, "Best", UiPlacement.Centre(-200f, -85f, 380f, 50f), "", 38, colour: Colour.FromHex("#FFD84A"));
+        var soft = new Colour(1f, 1f, 1f, 0.75f);
+        Ui.Label(panel, "Balance caption", UiPlacement.Centre(110f, -85f, 220f, 50f), "YOUR COINS", 28, TextAnchor.MiddleRight, soft);
+        var balance = Ui.Label(panel, "Balance", UiPlacement.Centre(310f, -85f, 160f, 50f), "", 34, TextAnchor.MiddleLeft, soft);
         panel.GameObject.AddComponent<Zarvo_GameOverPanel>(p =>
         {
             p.scoreText = score;
