@@ -79,9 +79,10 @@ internal static class MenuDailyRewards
             var tile = Ui.Panel(card, "Day " + (i + 1), new UiPlacement(UiAnchor.Top, new Vector2(x + tileWidth / 2f, TilesTop), new Vector2(tileWidth, TileHeight)), _waiting, 24f);
             var day = Ui.Label(tile.Transform, "Day", UiPlacement.Top(0f, -16f, tileWidth, 50f), days[i].unit.ToUpperInvariant(), DayFont);
             day.Bold = true;
-            var coin = Ui.Panel(tile.Transform, "Coin", UiPlacement.Centre(0f, 40f, last ? 110f : 76f, last ? 110f : 76f), MenuLook.Gold, last ? 55f : 38f);
+            // The big prize's coin and its larger amount each sit a little further apart, so neither covers the other.
+            var coin = Ui.Panel(tile.Transform, "Coin", UiPlacement.Centre(0f, last ? 52f : 40f, last ? 90f : 76f, last ? 90f : 76f), MenuLook.Gold, last ? 45f : 38f);
             coin.RaycastTarget = false;
-            var amount = Ui.Label(tile.Transform, "Amount", UiPlacement.Centre(0f, last ? -30f : -50f, tileWidth, 80f), days[i].reward.ToString("N0", CultureInfo.InvariantCulture), last ? LastAmountFont : AmountFont, colour: Colour.White);
+            var amount = Ui.Label(tile.Transform, "Amount", UiPlacement.Centre(0f, last ? -36f : -50f, tileWidth, 80f), days[i].reward.ToString("N0", CultureInfo.InvariantCulture), last ? LastAmountFont : AmountFont, colour: Colour.White);
             amount.Bold = true;
             amount.Shadow = true;
             if (last)
