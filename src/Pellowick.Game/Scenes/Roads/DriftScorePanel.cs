@@ -15,7 +15,7 @@ public static class DriftScorePanel
     private static readonly UiPlacement _score = UiPlacement.BottomLeft(24f, 12f, 280f, 100f);
     private static readonly UiPlacement _factor = UiPlacement.BottomRight(-24f, 18f, 110f, 80f);
     private static readonly UiPlacement _bar = UiPlacement.TopRight(0f, -198f, 280f, 26f);
-    private static readonly UiPlacement _barCaption = UiPlacement.Left(-132f, 0f, 120f, 40f);
+    private static readonly UiPlacement _barCaption = UiPlacement.Left(-144f, 0f, 120f, 40f);
     private static readonly UiPlacement _damageIcon = UiPlacement.TopRight(-420f, -187f, 48f, 48f);
     private static readonly UiPlacement _totalPlate = UiPlacement.TopRight(0f, -242f, 420f, 56f);
 
