@@ -99,16 +99,18 @@ public sealed class SmoothFollow : Behaviour
         carRigidBody = car?.GetComponent<Rigidbody>();
     }
 
+    /// <summary>The 16:9 size of a stored "Resolution" (506, 720 or 1080); any other value is no size.</summary>
+    public static (int Width, int Height)? SizeOf(int resolution) => resolution switch
+    {
+        506 => (900, 506),
+        720 => (1280, 720),
+        1080 => (1920, 1080),
+        _ => null,
+    };
+
     private void ApplyStoredResolution()
     {
-        (int Width, int Height)? size = Keys.Resolution.Get() switch
-        {
-            506 => (900, 506),
-            720 => (1280, 720),
-            1080 => (1920, 1080),
-            _ => null,
-        };
-        if (size is not { } s)
+        if (SizeOf(Keys.Resolution.Get()) is not { } s)
         {
             return;
         }

@@ -22,7 +22,7 @@ public sealed class ResolutionButton : Behaviour
     public void Select() => Keys.Resolution.Set(resolution);
 
     /// <summary>A stored value that is no size changes nothing, so the window keeps the height it opened at.</summary>
-    private static int Chosen => Keys.Resolution.Get() is var stored and (506 or 720 or 1080) ? stored : Screen.Height;
+    private static int Chosen => Keys.Resolution.Get() is var stored && SmoothFollow.SizeOf(stored) is not null ? stored : Screen.Height;
 
     protected override void Update()
     {

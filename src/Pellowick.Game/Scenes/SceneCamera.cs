@@ -37,9 +37,7 @@ public static class SceneCamera
     public static GameObject Chase(Vector3 position, float fieldOfView, float farClip, Action<Zarvo_VehicleCamera>? chase = null, bool listener = true)
     {
         var camera = Main(position, fieldOfView, farClip, listener: listener);
-        var vehicle = new Zarvo_VehicleCamera();
-        chase?.Invoke(vehicle);
-        camera.AddComponent(vehicle);
+        camera.AddComponent<Zarvo_VehicleCamera>(v => chase?.Invoke(v));
         return camera;
     }
 

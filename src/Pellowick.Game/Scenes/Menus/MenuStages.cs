@@ -82,18 +82,10 @@ internal static class MenuStages
         var row = _stages[mode];
         var chosen = Keys.SceneIndex.Get();
         var scenes = World.Current.Scenes.BuildList;
-        bool Open(int i) => scenes.Find(row[i].Scene) is not null && Reached(mode, i);
-        if (Enumerable.Range(0, row.Length).Any(i => row[i].Scene == chosen && Open(i)))
+        var open = Enumerable.Range(0, row.Length).Where(i => scenes.Find(row[i].Scene) is not null && Reached(mode, i)).Select(i => row[i].Scene).ToList();
+        if (open.Count > 0 && !open.Contains(chosen))
         {
-            return;
-        }
-        for (var i = 0; i < row.Length; i++)
-        {
-            if (Open(i))
-            {
-                handler.SelectScene(row[i].Scene);
-                return;
-            }
+            handler.SelectScene(open[0]);
         }
     }
 
@@ -138,7 +130,7 @@ internal static class MenuStages
     /// level's gate is passed ("levelid" counts them), the stages of the other modes always.
     /// </summary>
     private static bool Reached(int mode, int stage) =>
-        mode != (int)Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode || stage <= Keys.FreeRoamLevelId.Get();
+        mode != (int)Zarvo_MenuHandlerMainMenu.GameType.freeRoamMode || stage <= LevelManagement.StoredLevel();
 
     private static void StageCard(Transform group, string scene, string title, float x, Colour colour, bool inGame, bool reached)
     {
