@@ -58,24 +58,12 @@ internal static class ReplayViewerPanel
         {
             var speed = ReplayViewer.Speeds[i];
             var label = _speedLabels[i];
-            var button = Button(t, "Speed " + label, _speed.Offset(i * SpeedPitch, 0f), label, () => viewer.SetSpeed(speed));
-            button.GameObject.AddComponent<ChoiceHighlight>(c =>
-            {
-                c.isChosen = () => viewer.Speed == speed;
-                c.normalColour = MenuLook.Grey;
-                c.chosenColour = MenuLook.Blue;
-            });
+            Choice(t, "Speed " + label, _speed.Offset(i * SpeedPitch, 0f), label, () => viewer.SetSpeed(speed), () => viewer.Speed == speed);
         }
         for (var i = 0; i < _views.Length; i++)
         {
             var (view, name, label) = _views[i];
-            var button = Button(t, name, _view.Offset(i * ViewPitch, 0f), label, () => viewer.SetView(view));
-            button.GameObject.AddComponent<ChoiceHighlight>(c =>
-            {
-                c.isChosen = () => viewer.View == view;
-                c.normalColour = MenuLook.Grey;
-                c.chosenColour = MenuLook.Blue;
-            });
+            Choice(t, name, _view.Offset(i * ViewPitch, 0f), label, () => viewer.SetView(view), () => viewer.View == view);
         }
         Button(t, "Close", _close, "CLOSE", viewer.Close, MenuLook.Red);
 
@@ -89,6 +77,15 @@ internal static class ReplayViewerPanel
         viewer.hideWhileOpen = hide;
         return viewer;
     }
+
+    /// <summary>A button of a row of choices: blue while <paramref name="isChosen"/>, grey otherwise.</summary>
+    private static void Choice(Transform parent, string name, UiPlacement place, string label, Action click, Func<bool> isChosen) =>
+        Button(parent, name, place, label, click).GameObject.AddComponent<ChoiceHighlight>(c =>
+        {
+            c.isChosen = isChosen;
+            c.normalColour = MenuLook.Grey;
+            c.chosenColour = MenuLook.Blue;
+        });
 
     private static Button Button(Transform parent, string name, UiPlacement place, string label, Action click, Colour? colour = null)
     {
