@@ -42,7 +42,7 @@ public sealed class ControlBindings : WorldSystem
         var parts = new List<string>(entries.Count);
         foreach (var (says, controls) in entries)
         {
-            parts.Add(string.Join(" / ", controls.Select(c => ControlNames.Of(KeysOf(c)[0]))) + " " + says);
+            parts.Add(string.Join(" / ", controls.Select(MainKeyName)) + " " + says);
         }
         return string.Join(separator, parts);
     }
@@ -50,9 +50,11 @@ public sealed class ControlBindings : WorldSystem
     /// <summary>The main keys of the controls, in a list: "W, S, A, D and Space".</summary>
     public string MainKeys(IReadOnlyList<Binding> controls)
     {
-        var names = controls.Select(c => ControlNames.Of(KeysOf(c)[0])).ToList();
+        var names = controls.Select(MainKeyName).ToList();
         return names.Count < 2 ? string.Concat(names) : string.Join(", ", names[..^1]) + " and " + names[^1];
     }
+
+    private string MainKeyName(Binding binding) => ControlNames.Of(KeysOf(binding)[0]);
 
     /// <summary>The control that works <paramref name="key"/> now, if any.</summary>
     public Binding? HolderOf(Key key) => Bindings.All.FirstOrDefault(b => _read[b].Contains(key));
