@@ -55,7 +55,7 @@ public static class LevelCheck
                 break;
             }
         }
-        var left = manager is null ? layout.TimeLimit : (manager.minutes * 60f) + manager.seconds;
+        var left = manager is null ? layout.TimeLimit : manager.SecondsLeft;
         var used = outcome == LevelOutcome.Finished ? layout.TimeLimit - left : (float)host.World.Clock.TimeSinceLevelLoad;
         return new LevelCheckResult(level, layout.Title, outcome, detail, used, Keys.Star(level).Get(), layout.TimeLimit, pilot.Plans)
         {

@@ -76,13 +76,16 @@ public sealed class ParkingManager : Behaviour
 
     public static ParkingManager? instance => Instance<ParkingManager>.Get();
 
+    /// <summary>Seconds left on the level's clock.</summary>
+    public float SecondsLeft => (minutes * 60f) + seconds;
+
     private static float SceneTime => Time.TimeSinceLevelLoad;
 
     protected override void Start() => StartRoutine(StartUp());
 
     private IEnumerator StartUp()
     {
-        _startsceonds = seconds + (minutes * 60f);
+        _startsceonds = SecondsLeft;
         ParkingRecords.Started(Keys.LevelID.Get());
         TimeDownMenu?.SetActive(timeLimit);
         endTime = SceneTime + 4f;
@@ -220,7 +223,7 @@ public sealed class ParkingManager : Behaviour
         }
 
         Keys.TotalPassed.Increment();
-        ParkingRecords.Finished(Keys.LevelID.Get(), _startsceonds - ((minutes * 60f) + seconds), DeviceCalendar.Of(World).Today);
+        ParkingRecords.Finished(Keys.LevelID.Get(), _startsceonds - SecondsLeft, DeviceCalendar.Of(World).Today);
         FinisedSomePart();
         Debug.Log("Parking Success PANELİ Gösterildi" + Time.Elapsed);
         TimerCountMen?.SetActive(false);

@@ -49,7 +49,7 @@ public sealed class ParkingRunRecorder : Behaviour
             _stopped = true;
             if (!manager.IsDestroyed && manager.isFinish)
             {
-                _run!.Remaining = (manager.minutes * 60f) + manager.seconds;
+                _run!.Remaining = manager.SecondsLeft;
             }
             return;
         }
