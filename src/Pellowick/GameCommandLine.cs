@@ -28,6 +28,12 @@ public static class GameCommandLine
         return parse.Invoke(new InvocationConfiguration { Error = errors });
     }
 
+    public static Option<string?> DataDirOption() =>
+        new("--data-dir") { Description = "Keep the settings store and log in this folder.", CustomParser = r => OptionParsers.Text(r, "a folder") };
+
+    public static Option<int?> FramesOption() =>
+        new("--frames") { Description = "Stop after this many frames.", CustomParser = r => OptionParsers.WholeNumber(r, 1) };
+
     /// <summary>--screenshot FILE: a PNG in a folder that exists.</summary>
     public static Option<string?> ScreenshotOption()
     {
@@ -53,9 +59,9 @@ public static class GameCommandLine
     public static RootCommand Create()
     {
         var scene = new Option<string?>("--scene") { Description = "Start in this scene (name or build index) instead of scene 0.", CustomParser = r => OptionParsers.Text(r, "a scene name or build index") };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the settings store and log in this folder.", CustomParser = r => OptionParsers.Text(r, "a folder") };
+        var dataDir = DataDirOption();
         var headless = new Option<bool>("--headless") { Description = "Run without a window." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => OptionParsers.WholeNumber(r, 1) };
+        var frames = FramesOption();
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open the window full screen." };
         var screenshot = ScreenshotOption();
         var adsFill = new Option<float?>("--ads-fill") { Description = "Fill rate of the simulated ad network, 0 to 1.", CustomParser = r => OptionParsers.Number(r, 0f, 1f) };

@@ -22,8 +22,8 @@ public static class ReplayCommand
             DefaultValueFactory = _ => 1f,
             CustomParser = r => Speed(r),
         };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the settings store and log in this folder.", CustomParser = r => OptionParsers.Text(r, "a folder") };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = r => OptionParsers.WholeNumber(r, 1) };
+        var dataDir = GameCommandLine.DataDirOption();
+        var frames = GameCommandLine.FramesOption();
         var screenshot = GameCommandLine.ScreenshotOption();
         var command = new Command("replay", "Open a replay file in the replay viewer; --headless checks that it reads and plays to its end.") { file, headless, speed, dataDir, frames, screenshot };
         command.Validators.Add(result =>
