@@ -53,7 +53,7 @@ public sealed class LevelSelectStunt : Behaviour
         }
         for (var i = 0; i < star1Level.Length; i++)
         {
-            ShowStars(i);
+            LevelStars.Show(star1Level, star2Level, star3Level, i, Keys.StarStunt(i).Get(), "stunt stars");
         }
         if (OpeningPage(temp) is { } page)
         {
@@ -135,27 +135,6 @@ public sealed class LevelSelectStunt : Behaviour
             Debug.Log($"Unlocked stunt levels {stored} is past the {LevelsButtons.Length} levels; every level is open and the last one is the newest.");
         }
         return stored;
-    }
-
-    private void ShowStars(int i)
-    {
-        var stars = Keys.StarStunt(i).Get();
-        if (stars is < 0 or > 3)
-        {
-            Debug.Log($"Stored stunt stars {stars} for level {i} are not 0 to 3; showing none.");
-            stars = 0;
-        }
-        Show(star1Level, i, stars >= 1);
-        Show(star2Level, i, stars >= 2);
-        Show(star3Level, i, stars >= 3);
-    }
-
-    private static void Show(GameObject[] images, int i, bool shown)
-    {
-        if (i < images.Length)
-        {
-            images[i].SetActive(shown);
-        }
     }
 
     /// <summary>The newest level's button grows to <see cref="maxScale"/> and shrinks back, each way over duration / speed seconds.</summary>

@@ -45,7 +45,7 @@ public sealed class LevelSelect : Behaviour
         }
         for (var i = 0; i < bestTimeLabels.Length; i++)
         {
-            ShowStars(i);
+            LevelStars.Show(star1Level, star2Level, star3Level, i, Keys.Star(i).Get(), "stars");
             if (bestTimeLabels[i].GetComponentInChildren<Text>(true) is { } label)
             {
                 label.Value = BestTime.Label(i);
@@ -155,42 +155,6 @@ public sealed class LevelSelect : Behaviour
         while (repatable)
         {
             yield return StartRoutine(RepeatLerp(minScale, maxScale, duration));
-        }
-    }
-
-    private void ShowStars(int i)
-    {
-        var stars = Keys.Star(i).Get();
-        bool first, second, third;
-        switch (stars)
-        {
-            case 3:
-                (first, second, third) = (true, true, true);
-                break;
-            case 2:
-                (first, second, third) = (true, true, false);
-                break;
-            case 1:
-                (first, second, third) = (true, false, false);
-                break;
-            case 0:
-                (first, second, third) = (false, false, false);
-                break;
-            default:
-                Debug.Log($"Stored stars {stars} for level {i} are not 0 to 3; showing none.");
-                (first, second, third) = (false, false, false);
-                break;
-        }
-        Show(star1Level, i, first);
-        Show(star2Level, i, second);
-        Show(star3Level, i, third);
-    }
-
-    private static void Show(GameObject[] images, int i, bool shown)
-    {
-        if (i < images.Length)
-        {
-            images[i].SetActive(shown);
         }
     }
 
