@@ -73,8 +73,10 @@ public static class StuntCheck
                 break;
             }
         }
+        // The drop itself and the car put back after it are not the driver's falls.
+        var ours = dropAt > 0 && dropped ? 2 : 0;
         // The stars are stored on the finish; the coins follow 2.5 s later and are not waited for.
-        return new StuntCheckResult(level, course.Title, speedFactor, dropAt, failure, loader.StuntPlayerLive, respawns - (dropAt > 0 && dropped ? 2 : 0), frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get(), string.Join(", ", where.Skip(dropAt > 0 && dropped ? 2 : 0)));
+        return new StuntCheckResult(level, course.Title, speedFactor, dropAt, failure, loader.StuntPlayerLive, respawns - ours, frame * HeadlessHost.FrameTime, Keys.StarStunt(level).Get(), string.Join(", ", where.Skip(ours)));
     }
 
     /// <summary>Puts the car in the water beside the course, as if it had driven off the edge.</summary>
