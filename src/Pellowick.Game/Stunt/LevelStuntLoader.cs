@@ -17,7 +17,7 @@ public sealed class LevelStuntLoader : Behaviour
 
     public GameObject[] Levels = [];
 
-    /// <summary>The number the player sees: the shown course's index + 1.</summary>
+    /// <summary>The number the player sees: the played level's index + 1.</summary>
     public int Levelname;
 
     public Text? LevelNameText;
@@ -55,9 +55,6 @@ public sealed class LevelStuntLoader : Behaviour
     [NotCopied]
     private int _shown;
 
-    [NotCopied]
-    private int _level;
-
     /// <summary>The index of the course on show: the stored one, or the nearest course when the stored one is not among them.</summary>
     public int ShownLevel => _shown;
 
@@ -65,7 +62,7 @@ public sealed class LevelStuntLoader : Behaviour
     /// The level this run plays: the stored index, which past the last course goes on counting (its number, pay and
     /// progress) while the last course is shown again.
     /// </summary>
-    public int PlayedLevel => _level;
+    public int PlayedLevel => Levelname - 1;
 
     protected override void Start()
     {
@@ -75,8 +72,7 @@ public sealed class LevelStuntLoader : Behaviour
             level.SetActive(false);
         }
         _shown = ShownIndex();
-        _level = Math.Max(_shown, Keys.LevelIDStunt.Get());
-        Levelname = _level + 1;
+        Levelname = Math.Max(_shown, Keys.LevelIDStunt.Get()) + 1;
         var line = "Level : " + Levelname;
         SuccesslevelnameText?.Value = line;
         GameoverlevelnameText?.Value = line;
