@@ -97,7 +97,7 @@ public sealed class ParkingAutopilot : Behaviour
             return;
         }
         _manager ??= ParkingManager.instance;
-        if (_manager is null || _manager.IsDestroyed || !_manager.Enabled || _manager.isFinish)
+        if (_manager is null || _manager.RunOver)
         {
             if (State == AutopilotState.Driving)
             {

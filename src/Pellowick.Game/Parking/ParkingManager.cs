@@ -76,6 +76,12 @@ public sealed class ParkingManager : Behaviour
 
     public static ParkingManager? instance => Instance<ParkingManager>.Get();
 
+    /// <summary>
+    /// Nothing more is driven on this run: a barrier was hit (this component destroyed), the time ran out (disabled)
+    /// or the car reached the bay.
+    /// </summary>
+    public bool RunOver => IsDestroyed || !Enabled || isFinish;
+
     /// <summary>Seconds left on the level's clock.</summary>
     public float SecondsLeft => (minutes * 60f) + seconds;
 

@@ -44,7 +44,7 @@ public sealed class ParkingRunRecorder : Behaviour
             return;
         }
         var manager = _manager!;
-        if (manager.IsDestroyed || !manager.Enabled || manager.isFinish || _car is not { IsDestroyed: false } car)
+        if (manager.RunOver || _car is not { IsDestroyed: false } car)
         {
             _stopped = true;
             if (!manager.IsDestroyed && manager.isFinish)
