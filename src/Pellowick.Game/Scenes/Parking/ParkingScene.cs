@@ -14,9 +14,13 @@ public static class ParkingScene
     public const string TopCameraName = "Top Camera";
     public const string BumperCameraName = "Bumper Camera";
 
+    /// <summary>The parking levels' fog, metres: where it starts and where it hides everything.</summary>
+    public const float FogStart = 140f;
+    public const float FogEnd = 420f;
+
     public static void Build(Scene scene)
     {
-        Daylight.Apply(140f, 420f);
+        Daylight.Apply(FogStart, FogEnd);
         new GameObject("Telemetry").AddComponent<SpreadsheetsExample>();
         ParkingGrounds.Build();
         BuildCameras();
@@ -83,8 +87,7 @@ public static class ParkingScene
         new($"Level {index}", world =>
         {
             var car = Zarvo_PlayerVehicles.Instance.Get(Keys.SelectedVehicleIndex.Get()).vehicle;
-            var root = ParkingLevelBuilder.Build(world, layout, index, car);
-            ParkingGrounds.Surround(world, root.Transform, ParkingLevelBuilder.Paved(layout));
+            var root = Level(world, layout, index, car);
             var manager = LowPoly.Empty(world, root.Transform, Tags.Manager, Vector3.Zero);
             manager.Tag = Tags.Manager;
             manager.AddComponent<ParkingManager>(m =>
@@ -130,6 +133,14 @@ public static class ParkingScene
         var behind = start.At(0f, -13f);
         camera.Transform.Position = new Vector3(behind.X, 7f, behind.Y);
         camera.Transform.LookAt(start.Position + new Vector3(0f, 1f, 0f));
+    }
+
+    /// <summary>The level's layout round <paramref name="car"/>, with what lies round it.</summary>
+    internal static GameObject Level(World world, ParkingLayout layout, int index, ObjectTemplate car)
+    {
+        var root = ParkingLevelBuilder.Build(world, layout, index, car);
+        ParkingGrounds.Surround(world, root.Transform, ParkingLevelBuilder.Paved(layout));
+        return root;
     }
 
     private static void BuildCameras()

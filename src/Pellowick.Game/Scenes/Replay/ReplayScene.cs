@@ -13,15 +13,14 @@ public static class ReplayScene
 
     public static void Build(Scene scene)
     {
-        Daylight.Apply(140f, 420f);
+        Daylight.Apply(ParkingScene.FogStart, ParkingScene.FogEnd);
         ParkingGrounds.Build();
         var library = ReplayLibrary.Of(World.Current);
         var run = library.ToWatch;
         var level = run?.Level ?? 0;
         var layout = ParkingLevels.All[level];
         // The level is built round an empty start: the viewer brings the run's own car.
-        var root = ParkingLevelBuilder.Build(World.Current, layout, level, new ObjectTemplate("Start", world => new GameObject(world, "Start")));
-        ParkingGrounds.Surround(World.Current, root.Transform, ParkingLevelBuilder.Paved(layout));
+        ParkingScene.Level(World.Current, layout, level, new ObjectTemplate("Start", world => new GameObject(world, "Start")));
         foreach (var confetti in GameObject.FindGameObjectsWithTag(Tags.FinishPartic))
         {
             confetti.SetActive(false);
