@@ -4,6 +4,8 @@ using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json.Nodes;
+using Pellowick.Telemetry.Access;
+using Pellowick.Telemetry.Dashboard;
 
 namespace Pellowick.Telemetry.Load;
 
@@ -59,7 +61,7 @@ public sealed class LoadRun(Uri address, string sheet, LoadOptions options)
         {
             ["spreadsheetId"] = sheet,
             ["operation"] = "UpdateObjects",
-            ["table"] = "KVL38",
+            ["table"] = DashboardEndpoints.GameTable,
             ["searchField"] = "name",
             ["searchValue"] = name,
             ["row"] = new JsonObject
@@ -76,7 +78,7 @@ public sealed class LoadRun(Uri address, string sheet, LoadOptions options)
             ["runtime"] = true,
         }.ToJsonString();
         using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        request.Headers.Add("X-Device-Id", name);
+        request.Headers.Add(DeviceHeader.Name, name);
         var start = Stopwatch.GetTimestamp();
         try
         {
@@ -101,7 +103,7 @@ public sealed class LoadRun(Uri address, string sheet, LoadOptions options)
         using var http = Client(address, 1);
         using var request = new HttpRequestMessage(HttpMethod.Post, address)
         {
-            Content = new StringContent(new JsonObject { ["spreadsheetId"] = sheet, ["operation"] = "GetTable", ["table"] = "KVL38" }.ToJsonString(), Encoding.UTF8, "application/json"),
+            Content = new StringContent(new JsonObject { ["spreadsheetId"] = sheet, ["operation"] = "GetTable", ["table"] = DashboardEndpoints.GameTable }.ToJsonString(), Encoding.UTF8, "application/json"),
         };
         using var answer = await http.SendAsync(request);
         answer.EnsureSuccessStatusCode();

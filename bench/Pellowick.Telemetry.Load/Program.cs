@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Pellowick.Telemetry.Load;
+using Pellowick.Telemetry.Storage;
 
 // Load test of the telemetry service over loopback: many simulated devices sending their rows, then a check that
 // every answered update is in the table; with --kill-after the service is SIGKILLed mid-run and restarted first.
@@ -46,7 +47,7 @@ var lost = Enumerable.Range(0, options.Devices)
 var unanswered = Enumerable.Range(0, options.Devices)
     .Count(d => stored.TryGetValue(LoadRun.Device(d), out var session) && session > run.Acknowledged[d]);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-    database:       {(options.Database.Contains('=', StringComparison.Ordinal) ? "PostgreSQL" : "SQLite")}
+    database:       {(SheetStores.IsConnectionString(options.Database) ? "PostgreSQL" : "SQLite")}
     devices:        {options.Devices} x {options.Updates} updates, {options.Concurrency} at once
     acknowledged:   {acknowledged} of {options.Devices * options.Updates} ({run.Failed} devices stopped on a failed update)
     throughput:     {acknowledged / elapsed.TotalSeconds:F0} updates/s over {elapsed.TotalSeconds:F1} s
