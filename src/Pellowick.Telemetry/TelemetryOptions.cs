@@ -43,13 +43,13 @@ public sealed record TelemetryOptions
         {
             throw new ArgumentException($"The service needs a password: set {PasswordVariable} or give --password-file FILE.");
         }
-        return new TelemetryOptions
+        var defaults = new TelemetryOptions { Password = password };
+        return defaults with
         {
-            Database = configuration["database"] is { Length: > 0 } database ? database : "telemetry.db",
-            Password = password,
-            MaxBodyBytes = Number(configuration, "max-body-bytes", 16 * 1024),
-            RatePerSecond = (int)Number(configuration, "rate", 2),
-            Burst = (int)Number(configuration, "burst", 20),
+            Database = configuration["database"] is { Length: > 0 } database ? database : defaults.Database,
+            MaxBodyBytes = Number(configuration, "max-body-bytes", defaults.MaxBodyBytes),
+            RatePerSecond = (int)Number(configuration, "rate", defaults.RatePerSecond),
+            Burst = (int)Number(configuration, "burst", defaults.Burst),
         };
     }
 
