@@ -34,6 +34,16 @@ public static class GameCommandLine
     public static Option<int?> FramesOption() =>
         new("--frames") { Description = "Stop after this many frames.", CustomParser = r => OptionParsers.WholeNumber(r, 1) };
 
+    /// <summary>Refuses <paramref name="headless"/> with <paramref name="screenshot"/> on <paramref name="command"/>.</summary>
+    public static void ScreenshotNeedsWindow(Command command, Option<bool> headless, Option<string?> screenshot) =>
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
+            {
+                result.AddError("--headless and --screenshot do not go together: a screenshot needs the window.");
+            }
+        });
+
     /// <summary>--screenshot FILE: a PNG in a folder that exists.</summary>
     public static Option<string?> ScreenshotOption()
     {
@@ -78,13 +88,7 @@ public static class GameCommandLine
         {
             scene, dataDir, headless, frames, fullscreen, screenshot, adsFill, adsOffline, autopilot, level, logLevel, LevelCheckCommand.Create(), RoadCheckCommand.Create(), ReplayCommand.Create(),
         };
-        root.Validators.Add(result =>
-        {
-            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
-            {
-                result.AddError("--headless and --screenshot do not go together: a screenshot needs the window.");
-            }
-        });
+        ScreenshotNeedsWindow(root, headless, screenshot);
         root.SetAction(parse => Launcher.Run(new LaunchOptions
         {
             Scene = parse.GetValue(scene),

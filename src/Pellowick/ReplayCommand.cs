@@ -26,13 +26,7 @@ public static class ReplayCommand
         var frames = GameCommandLine.FramesOption();
         var screenshot = GameCommandLine.ScreenshotOption();
         var command = new Command("replay", "Open a replay file in the replay viewer; --headless checks that it reads and plays to its end.") { file, headless, speed, dataDir, frames, screenshot };
-        command.Validators.Add(result =>
-        {
-            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
-            {
-                result.AddError("--headless and --screenshot do not go together: a screenshot needs the window.");
-            }
-        });
+        GameCommandLine.ScreenshotNeedsWindow(command, headless, screenshot);
         command.SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(headless), parse.GetValue(speed), parse.InvocationConfiguration.Error, new LaunchOptions
         {
             Scene = SceneTable.Replay.Name,
