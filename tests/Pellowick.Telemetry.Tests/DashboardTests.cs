@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Pellowick.Telemetry.Tests;
 
-public sealed class DashboardTests
+public sealed class DashboardTests(SharedServers servers) : IClassFixture<SharedServers>
 {
     private static readonly string[] _rows =
     [
@@ -17,8 +17,7 @@ public sealed class DashboardTests
     [MemberData(nameof(TelemetryServer.Databases), MemberType = typeof(TelemetryServer))]
     public async Task TheFiguresSumSessionsAndCountDevicesByLevelCoinsAndCar(string database)
     {
-        TelemetryServer.SkipWithout(database);
-        await using var server = await TelemetryServer.StartAsync(database);
+        var server = await servers.GetAsync(database);
         var sheet = await SeedAsync(server);
 
         using var unauthorised = await server.Http.GetAsync($"/dashboard/data?sheet={sheet}", TestContext.Current.CancellationToken);
@@ -39,7 +38,7 @@ public sealed class DashboardTests
     {
         var chromium = Chromium.Find();
         Assert.SkipWhen(chromium is null, "no Chromium on PATH (apt-get install chromium)");
-        await using var server = await TelemetryServer.StartAsync("sqlite");
+        var server = await servers.GetAsync("sqlite");
         var sheet = await SeedAsync(server);
         var page = new Uri(server.Address, $"/dashboard?sheet={sheet}#password={TelemetryServer.Password}");
 

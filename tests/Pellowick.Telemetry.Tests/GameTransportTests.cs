@@ -4,14 +4,13 @@ using Pellowick.Game;
 
 namespace Pellowick.Telemetry.Tests;
 
-public sealed class GameTransportTests
+public sealed class GameTransportTests(SharedServers servers) : IClassFixture<SharedServers>
 {
     [Theory]
     [MemberData(nameof(TelemetryServer.Databases), MemberType = typeof(TelemetryServer))]
     public async Task AHeadlessGameRunMakesItsDevicesRowAndTheNextRunUpdatesIt(string database)
     {
-        TelemetryServer.SkipWithout(database);
-        await using var server = await TelemetryServer.StartAsync(database);
+        var server = await servers.GetAsync(database);
         var sheet = TelemetryServer.FreshSheet();
         var folder = DataFolder.CreateTemporary();
         try
@@ -42,7 +41,7 @@ public sealed class GameTransportTests
     [Fact]
     public async Task ARefusedRowIsLoggedWithTheServicesReasonAndWithoutThePassword()
     {
-        await using var server = await TelemetryServer.StartAsync("sqlite");
+        var server = await servers.GetAsync("sqlite");
         var folder = DataFolder.CreateTemporary();
         try
         {

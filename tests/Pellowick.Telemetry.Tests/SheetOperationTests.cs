@@ -2,14 +2,13 @@ using System.Text.Json.Nodes;
 
 namespace Pellowick.Telemetry.Tests;
 
-public sealed class SheetOperationTests
+public sealed class SheetOperationTests(SharedServers servers) : IClassFixture<SharedServers>
 {
     [Theory]
     [MemberData(nameof(TelemetryServer.Databases), MemberType = typeof(TelemetryServer))]
     public async Task TheSixOperationsKeepOneRowPerDeviceInColumnOrder(string database)
     {
-        TelemetryServer.SkipWithout(database);
-        await using var server = await TelemetryServer.StartAsync(database);
+        var server = await servers.GetAsync(database);
         var sheet = TelemetryServer.FreshSheet();
 
         await server.OkAsync(Requests.CreateTable(sheet, "name", "Session", "TotalAllCoins", "Note"));
@@ -41,8 +40,7 @@ public sealed class SheetOperationTests
     [MemberData(nameof(TelemetryServer.Databases), MemberType = typeof(TelemetryServer))]
     public async Task TheFirstRowOfAMissingTableMakesItWithTheRowsFieldsAsHeaders(string database)
     {
-        TelemetryServer.SkipWithout(database);
-        await using var server = await TelemetryServer.StartAsync(database);
+        var server = await servers.GetAsync(database);
         var sheet = TelemetryServer.FreshSheet();
 
         await server.OkAsync(Requests.Update(sheet, """{"name":"dev1","Session":1,"DayOpen":3}"""));
