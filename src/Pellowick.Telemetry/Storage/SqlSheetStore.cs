@@ -63,18 +63,13 @@ public sealed class SqlSheetStore : ISheetStore
     public Task<string?> UpdateAsync(string sheet, string table, SheetRow row, bool create, CancellationToken cancel)
     {
         var sql = create
-            ? $"INSERT INTO sheet_rows (sheet, table_name, name, data, first_seen, last_seen) VALUES (@sheet, @table, @name, {_sql.Json("@data")}, @now, @now) "
-                + $"ON CONFLICT (sheet, table_name, name) DO UPDATE SET data = {_sql.Merge("sheet_rows.data", "excluded.data")}, last_seen = excluded.last_seen "
-                + $"RETURNING {_sql.AsText("data")};"
-            : $"UPDATE sheet_rows SET data = {_sql.Merge("data", _sql.Json("@data"))}, last_seen = @now WHERE {InTable} AND name = @name RETURNING {_sql.AsText("data")};";
+            ? $"{InsertRow} DO UPDATE SET data = {_sql.Merge("sheet_rows.data", "excluded.data")}, last_seen = excluded.last_seen {ReturningRow}"
+            : $"UPDATE sheet_rows SET data = {_sql.Merge("data", _sql.Json("@data"))}, last_seen = @now WHERE {InTable} AND name = @name {ReturningRow}";
         return WriteAsync<string>(sql, cancel, RowArguments(sheet, table, row));
     }
 
     public Task<string?> InsertAsync(string sheet, string table, SheetRow row, CancellationToken cancel) =>
-        WriteAsync<string>(
-            $"INSERT INTO sheet_rows (sheet, table_name, name, data, first_seen, last_seen) VALUES (@sheet, @table, @name, {_sql.Json("@data")}, @now, @now) "
-                + $"ON CONFLICT (sheet, table_name, name) DO NOTHING RETURNING {_sql.AsText("data")};",
-            cancel, RowArguments(sheet, table, row));
+        WriteAsync<string>($"{InsertRow} DO NOTHING {ReturningRow}", cancel, RowArguments(sheet, table, row));
 
     public Task<IReadOnlyList<string>> RowsAsync(string sheet, string table, string? field, string? value, CancellationToken cancel)
     {
@@ -118,6 +113,13 @@ public sealed class SqlSheetStore : ISheetStore
         }
         return groups;
     }
+
+    /// <summary>A new row from <see cref="RowArguments"/>, up to what to do when its name is taken.</summary>
+    private string InsertRow =>
+        $"INSERT INTO sheet_rows (sheet, table_name, name, data, first_seen, last_seen) VALUES (@sheet, @table, @name, {_sql.Json("@data")}, @now, @now) "
+            + "ON CONFLICT (sheet, table_name, name)";
+
+    private string ReturningRow => $"RETURNING {_sql.AsText("data")};";
 
     private (string, object)[] RowArguments(string sheet, string table, SheetRow row) =>
         [("sheet", sheet), ("table", table), ("name", row.Name), ("data", row.Json), ("now", _sql.Time(DateTime.UtcNow))];
