@@ -12,6 +12,8 @@ public sealed class BadRequestTests(SharedServers servers) : IClassFixture<Share
         ["unknown request field"] = (sheet => Requests.Update(sheet, Seed)[..^1] + ""","password":"x"}""", "dev1", TelemetryServer.Password, 400),
         ["unknown row field"] = (sheet => Requests.Update(sheet, """{"name":"dev1","Coins":99999}"""), "dev1", TelemetryServer.Password, 400),
         ["unknown operation"] = (sheet => Requests.GetTable(sheet).Replace("GetTable", "DropTable", StringComparison.Ordinal), "dev1", TelemetryServer.Password, 400),
+        ["two operations in one"] = (sheet => Requests.GetTable(sheet).Replace("GetTable", "GetTable, CreateTable", StringComparison.Ordinal), "dev1", TelemetryServer.Password, 400),
+        ["an operation by number"] = (sheet => Requests.GetTable(sheet).Replace("GetTable", "4", StringComparison.Ordinal), "dev1", TelemetryServer.Password, 400),
         ["SQL in a table name"] = (sheet => Requests.Update(sheet, """{"name":"dev1","Session":5}""").Replace("KVL38", "KVL38'; DROP TABLE sheet_rows; --", StringComparison.Ordinal), "dev1", TelemetryServer.Password, 400),
         ["SQL in a field name"] = (sheet => Requests.Update(sheet, """{"name":"dev1","Session\") = 0; --":5}"""), "dev1", TelemetryServer.Password, 400),
         ["SQL in a spreadsheet id"] = (sheet => Requests.Update(sheet + "' OR '1'='1", """{"name":"dev1","Session":5}"""), "dev1", TelemetryServer.Password, 400),

@@ -16,6 +16,9 @@ public static class SheetEndpoint
     private const int MaxHeaders = SheetRow.MaxFields;
     private static readonly JsonSerializerOptions _json = new(JsonSerializerDefaults.Web);
 
+    // By exact name only: the enum's own parsing also takes numbers, padding and comma lists, which are not operations.
+    private static readonly Dictionary<string, SheetOperation> _operations = Enum.GetValues<SheetOperation>().ToDictionary(o => o.ToString(), StringComparer.Ordinal);
+
     public static async Task<IResult> HandleAsync(HttpContext context, ISheetStore store)
     {
         var cancel = context.RequestAborted;
@@ -38,7 +41,7 @@ public static class SheetEndpoint
         {
             return Refuse(StatusCodes.Status400BadRequest, "The body must be a JSON object.");
         }
-        if (!Enum.TryParse<SheetOperation>(request.Operation, out var operation) || !Enum.IsDefined(operation) || !char.IsLetter(request.Operation![0]))
+        if (!_operations.TryGetValue(request.Operation ?? "", out var operation))
         {
             return Refuse(StatusCodes.Status400BadRequest, $"Unknown operation: one of {string.Join(", ", Enum.GetNames<SheetOperation>())}.");
         }
