@@ -37,7 +37,6 @@ public static class DriftScorePanel
     /// </summary>
     private const float DelayPace = 20f;
 
-    private static readonly Colour _track = new(1f, 1f, 1f, 0.18f);
     private static readonly Colour _pink = Colour.FromHex("#FF5FA2");
     private static readonly Colour _red = Colour.FromHex("#E8412F");
 
@@ -66,7 +65,7 @@ public static class DriftScorePanel
         // The track lies over the fill, so the part of the bar already run down still shows.
         var delay = Ui.Panel(slot, "Drift delay", _bar, RoadHudColours.Blue, 13f);
         delay.Type = ImageType.Filled;
-        Ui.Panel(delay.Transform, "Track", UiPlacement.Fill, _track, 13f).RaycastTarget = false;
+        Ui.Panel(delay.Transform, "Track", UiPlacement.Fill, RoadHudColours.Track, 13f).RaycastTarget = false;
         BarCaption(delay.Transform, "DELAY", RoadHudColours.Blue);
 
         var total = Ui.Panel(slot, "Drift total", mode == DriftMode.Normal ? _totalPlateNoBar : _totalPlate, RoadHudColours.Plate, 20f);

@@ -92,7 +92,7 @@ public static partial class FreeDriveScene
         var plate = Ui.Panel(root, name, UiPlacement.TopLeft(30f, y, 360f, 56f), RoadHudColours.Plate, 20f);
         // The caption stops short of the bar, so a caption grown by a larger text size keeps a gap before it.
         Ui.Label(plate.Transform, "Caption", UiPlacement.Left(20f, 0f, 118f, 44f), caption, 24, TextAnchor.MiddleLeft, fill).Bold = true;
-        return Ui.Gauge(plate.Transform, "Bar", UiPlacement.Right(-20f, 0f, 190f, 22f), new Colour(1f, 1f, 1f, 0.18f), fill, 1f);
+        return Ui.Gauge(plate.Transform, "Bar", UiPlacement.Right(-20f, 0f, 190f, 22f), RoadHudColours.Track, fill, 1f);
     }
 
     internal static Panels BuildPanels(StartCharCamera intro)

@@ -74,7 +74,7 @@ internal sealed class StuntHud
         Ui.Label(plate.Transform, "Unit", UiPlacement.Bottom(0f, 8f, 240f, 40f), "km/h", 28, colour: new Colour(1f, 1f, 1f, 0.75f));
         var nitro = Ui.Panel(t, "Nitro", _nitro, _plate, 20f);
         Ui.Label(nitro.Transform, "Caption", UiPlacement.Left(16f, 0f, 90f, 40f), "NITRO", 22, TextAnchor.MiddleLeft, RoadHudColours.Blue).Bold = true;
-        hud.Nitro = Ui.Gauge(nitro.Transform, "Bar", UiPlacement.Right(-16f, 0f, 140f, 18f), new Colour(1f, 1f, 1f, 0.18f), RoadHudColours.Blue, 1f);
+        hud.Nitro = Ui.Gauge(nitro.Transform, "Bar", UiPlacement.Right(-16f, 0f, 140f, 18f), RoadHudColours.Track, RoadHudColours.Blue, 1f);
         var keys = Ui.Panel(t, "Keys", _keys, _plate, 16f);
         Ui.Label(keys.Transform, "Text", UiPlacement.Fill, ControlBindings.Current.HelpStrip(Bindings.RoadHelp, " · "), 24, colour: new Colour(1f, 1f, 1f, 0.85f));
         hud.Controls = controls.GameObject;
