@@ -141,9 +141,7 @@ internal sealed class BodyRegistry
                 _pending.Add(c);
             }
         }
-        _world.Remove(body.J);
-        body.Removed = true;
-        Bodies.Remove(body);
+        RemoveBody(body);
         Moving.Remove(body);
         rb.Body = null;
         rb.System = null;
@@ -243,10 +241,16 @@ internal sealed class BodyRegistry
         var body = parked.Body;
         if (body.IsStatic && body.Colliders.Count == 0 && !body.Removed)
         {
-            _world.Remove(body.J);
-            body.Removed = true;
-            Bodies.Remove(body);
+            RemoveBody(body);
         }
+    }
+
+    /// <summary>Takes a body out of the library's world and our list; shapes parked on it no longer fit it.</summary>
+    private void RemoveBody(PhysicsBody body)
+    {
+        _world.Remove(body.J);
+        body.Removed = true;
+        Bodies.Remove(body);
     }
 
     /// <summary>Only a collider on its body's own object or a direct child can tell by its local placement that it has not moved on the body.</summary>
@@ -345,9 +349,7 @@ internal sealed class BodyRegistry
         }
         if (body.IsStatic)
         {
-            _world.Remove(body.J);
-            body.Removed = true;
-            Bodies.Remove(body);
+            RemoveBody(body);
             body.Shapes.Clear();
         }
         else
