@@ -358,7 +358,7 @@ internal sealed class BodyRegistry
             {
                 body.J.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             }
-            body.Shapes.RemoveAll(s => ReferenceEquals(((IColliderShape)s).Owner, c));
+            RemoveShapesOf(body.Shapes, c);
             body.MarkShapesDirty();
         }
         body.Colliders.Remove(c);
