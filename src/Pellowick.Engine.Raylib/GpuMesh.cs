@@ -79,14 +79,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         else
         {
-            var indices = mesh.Indices;
-            _expandedPositions ??= new Vector3[indices.Length];
-            _expandedNormals ??= new Vector3[indices.Length];
-            for (var i = 0; i < indices.Length; i++)
-            {
-                _expandedPositions[i] = mesh.Positions[indices[i]];
-                _expandedNormals[i] = mesh.Normals[indices[i]];
-            }
+            _expandedPositions ??= new Vector3[mesh.Indices.Length];
+            _expandedNormals ??= new Vector3[mesh.Indices.Length];
+            Expand(mesh, _expandedPositions, _expandedNormals);
             Rewrite<Vector3>(_buffers[Positions], _expandedPositions);
             Rewrite<Vector3>(_buffers[Normals], _expandedNormals);
         }
@@ -104,13 +99,23 @@ internal sealed unsafe class GpuMesh : IDisposable
         var positions = new Vector3[indices.Length];
         var normals = new Vector3[indices.Length];
         var uvs = new Vector2[indices.Length];
+        Expand(mesh, positions, normals);
+        for (var i = 0; i < indices.Length; i++)
+        {
+            uvs[i] = mesh.Uvs[indices[i]];
+        }
+        return (positions, normals, uvs);
+    }
+
+    /// <summary>The mesh's positions and normals laid out one per index, as a mesh sent without indices holds them.</summary>
+    private static void Expand(Mesh mesh, Vector3[] positions, Vector3[] normals)
+    {
+        var indices = mesh.Indices;
         for (var i = 0; i < indices.Length; i++)
         {
             positions[i] = mesh.Positions[indices[i]];
             normals[i] = mesh.Normals[indices[i]];
-            uvs[i] = mesh.Uvs[indices[i]];
         }
-        return (positions, normals, uvs);
     }
 
     private static uint Attribute<T>(T[] data, uint location, int components)
