@@ -28,11 +28,11 @@ public static class StuntCheckCommand
         var clock = Stopwatch.StartNew();
         // Each course as planned, the first ones also too slow and too fast, and each once more with a fall after every
         // checkpoint, so a car put back there from a standstill can still make the next jump.
-        var drives = ids.SelectMany(i => (i < ForgivingCourses ? new[] { (i, 1f, 0), (i, 1f - Tolerance, 0), (i, 1f + Tolerance, 0) } : [(i, 1f, 0)])
-            .Concat(Enumerable.Range(1, StuntCourses.All[i].Checkpoints).Select(k => (i, 1f, k)))).ToArray();
+        (int Level, float Speed, int DropAt)[] drives = [.. ids.SelectMany(i => (i < ForgivingCourses ? new[] { (i, 1f, 0), (i, 1f - Tolerance, 0), (i, 1f + Tolerance, 0) } : [(i, 1f, 0)])
+            .Concat(Enumerable.Range(1, StuntCourses.All[i].Checkpoints).Select(k => (i, 1f, k))))];
         // Every drive runs in a world of its own, so they can run side by side.
         var results = new StuntCheckResult[drives.Length];
-        Parallel.For(0, drives.Length, k => results[k] = StuntCheck.Run(drives[k].Item1, drives[k].Item2, drives[k].Item3));
+        Parallel.For(0, drives.Length, k => results[k] = StuntCheck.Run(drives[k].Level, drives[k].Speed, drives[k].DropAt));
         foreach (var result in results)
         {
             Console.WriteLine(result);
